@@ -1,0 +1,20 @@
+namespace Cinderline.Core;
+
+/// <summary>The one place that knows the resource folders. A missing resource gives null.</summary>
+public static class ResourcesLoader
+{
+    static ResourceStore Store => Run.Current.Resources;
+
+    public static Template? LoadPrefab(string prefabName) => Store.Load<Template>("Prefab/" + prefabName);
+
+    public static Template? LoadPanel(string panelName) => Store.Load<Template>("Panel/" + panelName);
+
+    public static Sprite? LoadSprite(string spriteName) => Store.Load<Sprite>("Sprite/" + spriteName);
+
+    public static TextAsset? LoadLangFile(string name) => Store.Load<TextAsset>("Language/" + name);
+
+    public static Material? LoadMaterial(string name) => Store.Load<Material>("Material/" + name);
+
+    /// <summary>The text of the text resource, or null.</summary>
+    public static string? LoadText(string name) => Store.Load<TextAsset>("Text/" + name)?.Text;
+}

@@ -1,0 +1,167 @@
+namespace Cinderline.Core;
+
+/// <summary>
+/// The state on the ground: walks along slopes, keeps the feet on the ground, counts footsteps, does the
+/// ground jump that flips the world colour, and plays the landing effects.
+/// </summary>
+public class Stand : PlayerState
+{
+    public event Action? OnJump;
+
+    public event Action? OnGround;
+
+    /// <summary>Dust placed where the character lands or jumps.</summary>
+    public Template? GroundPrefab;
+
+    bool first = true;
+
+    float moveTime;
+
+    readonly List<RaycastHit> hits = [];
+
+    /// <summary>The ground under the feet as the landing and jump effects see it.</summary>
+    struct Probe
+    {
+        public bool Water;
+        public bool Solid;
+        public bool Dividing;
+    }
+
+    public override void StateFixedUpdate()
+    {
+        StateCommonUpdate();
+        PositionFix(player.downOverlapSize.Y * 0.5f + 0.5f + 0.05f);
+        if (player.isOnGround)
+        {
+            if (MathF.Abs(player.angle) > player.bevelMoveAngle)
+            {
+                ChangeStateTo<Fall>([]);
+                return;
+            }
+            var body = player.playerRigidbody;
+            body.Velocity = BevelRevise(new Vector2(horizontal * player.moveSpeed, body.Velocity.Y), player.angle);
+            Run.Rendering.DebugLine(Transform.Position.XY(), Transform.Position.XY() + body.Velocity, new Color(1, 0, 0));
+        }
+
+        if (inputDetector.HorizontalRaw != 0 && player.CanHorizontalControl)
+            moveTime += Time.PhysicsStep;
+        if (moveTime > player.moveAudioTime)
+            moveTime = 0;
+
+        if (player.isOnGround)
+        {
+            if ((inputDetector.PressJumpDown || player.jumpDelay) && MathF.Abs(player.angle) < player.bevelMoveAngle && player.CanControl)
+                Jump();
+        }
+        else
+        {
+            ChangeStateTo<Fall>([]);
+        }
+    }
+
+    /// <summary>
+    /// Puts the feet on the highest ground that the row of rays under the character meets within the distance.
+    /// The highest hit, not the first: at the foot of a slope the first ray can see the flat while the body
+    /// already stands on the rise.
+    /// </summary>
+    public void PositionFix(float distance)
+    {
+        var row = new Raycaster(6, player.angle < 0, Transform.Position.XY(), -Vector2.UnitY, 0.5f, debug: false);
+        var found = false;
+        var top = float.NegativeInfinity;
+        for (var k = 0; k < row.RayCount; k++)
+        {
+            hits.Clear();
+            row.CastRay(k, distance, Player.GroundLayerMask, hits);
+            foreach (var hit in hits)
+            {
+                if (hit.Collider.IsTrigger || hit.Distance <= 0)
+                    continue;
+                top = MathF.Max(top, hit.Point.Y);
+                found = true;
+                break;
+            }
+        }
+        if (found)
+        {
+            var p = Transform.Position;
+            Transform.Position = new Vector3(p.X, top + 0.5f, p.Z);
+        }
+    }
+
+    /// <summary>The ground jump: effects, the jump speed, the take-off, the event and the colour flip.</summary>
+    public void Jump()
+    {
+        JumpEffect();
+        var body = player.playerRigidbody;
+        body.Velocity = new Vector2(body.Velocity.X, MathF.Sqrt(-2 * player.gravity * player.jumpHeight));
+        player.animator?.Play("JumpStart");
+        OnJump?.Invoke();
+        if (player.CanChangeColor && ColorManager.Instance is { } colors)
+            colors.TrySetColor();
+        ChangeStateTo<Fall>([]);
+    }
+
+    /// <summary>Landing: the first start at creation only clears the flag.</summary>
+    public override void StateStart()
+    {
+        if (first)
+        {
+            first = false;
+            return;
+        }
+        player.animator?.SetBool("IsOnGround", player.isOnGround);
+        moveTime = 0;
+        GroundEffect();
+        OnGround?.Invoke();
+        PositionFix(1);
+    }
+
+    Probe ProbeGround()
+    {
+        var probe = new Probe();
+        hits.Clear();
+        Run.Physics.BoxCastAll(Transform.Position.XY(), player.downOverlapSize, 0, -Vector2.UnitY, 0.6f, Player.GroundLayerMask, hits);
+        foreach (var hit in hits)
+        {
+            var col = hit.Collider;
+            if (col.Tag == "Water")
+                probe.Water = true;
+            else if (!col.IsTrigger)
+                probe.Solid = true;
+            if (col.Tag == "DividingPart")
+                probe.Dividing = true;
+        }
+        return probe;
+    }
+
+    public void GroundEffect()
+    {
+        var probe = ProbeGround();
+        if (probe.Water || !probe.Solid)
+            return;
+        var effect = EffectPoint;
+        GroundFX(effect.X, effect.Y);
+        player.lastStandHeavy = false;
+    }
+
+    public void JumpEffect()
+    {
+        var probe = ProbeGround();
+        if (probe.Water || !probe.Solid)
+            return;
+        var effect = EffectPoint;
+        GroundFX(effect.X, effect.Y);
+    }
+
+    Vector2 EffectPoint => Transform.Position.XY() + new Vector2(0, -0.5f);
+
+    /// <summary>Dust at a point, gone 0.8 s later.</summary>
+    public void GroundFX(float x, float y)
+    {
+        if (GroundPrefab is null)
+            return;
+        var dust = GroundPrefab.Instantiate(new Vector3(x, y, 0));
+        dust.Destroy(0.8f);
+    }
+}
