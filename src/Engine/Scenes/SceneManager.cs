@@ -92,6 +92,7 @@ public sealed class SceneManager(Run run)
 
     void Replace(SceneDefinition definition)
     {
+        using var entered = run.Enter();
         if (Active != null)
             Active.IsLoaded = false;
         run.Tweens.KillUnkept();

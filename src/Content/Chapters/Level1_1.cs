@@ -1,0 +1,43 @@
+namespace Cinderline.Content;
+
+/// <summary>
+/// Spark, first steps. A safe floor to find the jump on; a black rise that holds only while the world stays
+/// red; then a stair of alternating bricks, each standing because the jump before it turned the world.
+/// </summary>
+sealed class Level1_1() : Level(chapter: 1, number: 1)
+{
+    protected override void Build(Stage stage)
+    {
+        stage.Follow(fromX: 0, toX: 22);
+        stage.Horizon(divide: -0.6f, start: Red);
+        stage.Motif(
+            Shapes.Star(new Vector2(11, 2.5f), points: 4, outer: 6.5f, inner: 1.6f, turn: 10),
+            Shapes.Circle(new Vector2(2, 5), 0.7f),
+            Shapes.Circle(new Vector2(24, 5.5f), 1.1f),
+            Shapes.Circle(new Vector2(30, 1.5f), 0.5f));
+        var floor = stage.LineY;
+        stage.Player(x: -11);
+
+        // The rise and the fall, 30 degrees each way, black so they stand in the red world.
+        const float slope = 30;
+        var run = 4.2f;
+        var rise = run * MathF.Tan(slope * Mathf.Deg2Rad);
+        var along = run / MathF.Cos(slope * Mathf.Deg2Rad);
+        stage.Brick(Black, at: (-1 + run / 2, floor + rise / 2 - 0.2f), length: along, angle: slope);
+        stage.Brick(Black, at: (3.2f + 1.5f, floor + rise - 0.2f), length: 3);
+        stage.Brick(Black, at: (6.2f + run / 2, floor + rise / 2 - 0.2f), length: along, angle: -slope);
+
+        // The stair: red, black, red, black, each 1.5 above the last.
+        var x = 14f;
+        var y = floor + 1.3f;
+        var ink = Red;
+        for (var i = 0; i < 4; i++)
+        {
+            stage.Brick(ink, at: (x, y), length: 2.6f);
+            x += 3.6f;
+            y += 1.5f;
+            ink = ink == Red ? Black : Red;
+        }
+        stage.Brick(ink, at: (x + 1.5f, y), length: 5);
+    }
+}

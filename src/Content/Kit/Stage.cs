@@ -1,0 +1,147 @@
+namespace Cinderline.Content;
+
+/// <summary>The level kit: one call a thing, hiding the child objects that each component expects.</summary>
+public sealed class Stage
+{
+    readonly SceneObject platforms;
+    readonly CamerasController rig;
+    ColorManagerType1? colors;
+
+    internal Stage(Run run)
+    {
+        Run = run;
+        rig = CameraRig(run);
+        platforms = new SceneObject(run, "ColoredPlatforms");
+    }
+
+    public Run Run { get; }
+
+    public CamerasController Rig => rig;
+
+    /// <summary>World height of the divide line while the rig is at its start.</summary>
+    public float LineY { get; private set; }
+
+    static CamerasController CameraRig(Run run)
+    {
+        var o = new SceneObject(run, "CameraRig");
+        var clear = new SceneObject(run, "ClearCamera", o.Transform).AddComponent<Camera>();
+        clear.Depth = -10;
+        clear.BackgroundColor = Color.Black;
+        var final = new SceneObject(run, "FinalCamera", o.Transform).AddComponent<Camera>();
+        final.Depth = 0;
+        final.Clear = CameraClear.Nothing;
+        var controller = o.AddComponent<CamerasController>();
+        controller.FinalCamera = final;
+        controller.SensitiveDistance = 3;
+        return controller;
+    }
+
+    /// <summary>A horizontal divide: the world colour above the line, its reverse below; the line is the floor.</summary>
+    public ColorManagerType1 Horizon(float divide, Ink start, bool pinned = false)
+    {
+        var o = new SceneObject(Run, "ColorManager");
+        var down = new SceneObject(Run, "DownBackground", o.Transform).AddComponent<BackgroundImage>();
+        down.SortingOrder = -20;
+        var up = new SceneObject(Run, "UpBackground", o.Transform).AddComponent<BackgroundImage>();
+        up.SortingOrder = -19;
+        var trigger = new SceneObject(Run, "EdgeTrigger", o.Transform) { Tag = "ColorManagerTrigger", Layer = 8 }.AddComponent<EdgeCollider>();
+        trigger.IsTrigger = true;
+        var solid = new SceneObject(Run, "EdgeCollision", o.Transform) { Tag = "ColorManagerCollision", Layer = 8 }.AddComponent<EdgeCollider>();
+        solid.Friction = 0;
+        var outline = new SceneObject(Run, "Outline", o.Transform) { Layer = 8 }.AddComponent<EdgeCollider>();
+        outline.Friction = 0;
+        colors = o.AddComponent<ColorManagerType1>();
+        colors.colorType = start == Ink.Red ? ColorManager.ColorType.Red : ColorManager.ColorType.Black;
+        colors.DividePosition = divide;
+        colors.UpBackground = up;
+        colors.DownBackground = down;
+        colors.EdgeColliderTrigger = trigger;
+        colors.EdgeColliderCollision = solid;
+        colors.OutlineCollider = outline;
+        colors.CanHeightChange = !pinned;
+        LineY = divide * rig.orthographicSize + rig.Transform.Position.Y;
+        return colors;
+    }
+
+    /// <summary>The player, standing on whatever is under x (the line by default).</summary>
+    public Player Player(float x, float? y = null)
+    {
+        var template = Run.Resources.Load<Template>(PlayerFigure.Path)!;
+        var o = template.Instantiate(new Vector3(x, (y ?? LineY) + 0.5f, 0));
+        rig.Transform.Position = rig.Transform.Position with { X = Math.Clamp(x, rig.MinPos.X, rig.MaxPos.X) };
+        rig.IsEaseFollowPlayer = true;
+        return o.GetComponent<Player>()!;
+    }
+
+    /// <summary>How far the rig may follow the player, in world x; the view's height stays put.</summary>
+    public void Follow(float fromX, float toX, float y = 0)
+    {
+        rig.MinPos = new Vector2(fromX, y);
+        rig.MaxPos = new Vector2(toX, y);
+        rig.Transform.Position = new Vector3(Math.Clamp(rig.Transform.Position.X, fromX, toX), y, 0);
+    }
+
+    /// <summary>A brick of one ink.</summary>
+    public ColoredBrick Brick(Ink ink, (float X, float Y) at, float length, float angle = 0, float width = 0.4f) =>
+        Brick(at, length, ink, [], angle, width);
+
+    /// <summary>A brick whose ink changes at fractions of its length, starting with the given ink.</summary>
+    public ColoredBrick Brick((float X, float Y) at, float length, Ink first, float[] splits, float angle = 0, float width = 0.4f)
+    {
+        var o = new SceneObject(Run, "Brick", platforms.Transform);
+        o.Transform.Position = new Vector3(at.X, at.Y, 0);
+        o.Transform.Angle = angle;
+        var red = new SceneObject(Run, "RedParts", o.Transform);
+        var black = new SceneObject(Run, "BlackParts", o.Transform);
+        var line = o.AddComponent<LineRenderer>();
+        line.SortingOrder = ColoredPlatform.ShownOrder;
+        line.Cap = LineCap.Round;
+        var brick = o.AddComponent<ColoredBrick>();
+        brick.lineRenderer = line;
+        brick.Length = length;
+        brick.Width = width;
+        brick.PointPositions = splits;
+        brick.Flip = first == Ink.Black;
+        brick.SetValue();
+        var ink = first;
+        float[] edges = [0, .. splits, 1];
+        for (var i = 0; i + 1 < edges.Length; i++)
+        {
+            var part = new SceneObject(Run, "Part", (ink == Ink.Red ? red : black).Transform) { Tag = "ColoredBrick" };
+            brick.SetCollider(part.AddComponent<PolygonCollider>(), edges[i], edges[i + 1]);
+            ink = ink == Ink.Red ? Ink.Black : Ink.Red;
+        }
+        return brick;
+    }
+
+    /// <summary>A ring whose red arc runs the given degrees from its left, turned by an angle.</summary>
+    public ColoredRing Ring((float X, float Y) at, float radius, float redDegrees, float angle = 0, float width = 0.3f)
+    {
+        var o = new SceneObject(Run, "Ring", platforms.Transform);
+        o.Transform.Position = new Vector3(at.X, at.Y, 0);
+        o.Transform.Angle = angle;
+        new SceneObject(Run, "RedParts", o.Transform);
+        new SceneObject(Run, "BlackParts", o.Transform);
+        var line = o.AddComponent<LineRenderer>();
+        line.SortingOrder = ColoredPlatform.ShownOrder;
+        line.SharedMaterial = Run.Resources.Load<Material>("Material/ColoredRingMat");
+        var ring = o.AddComponent<ColoredRing>();
+        ring.lineRenderer = line;
+        ring.radius = radius;
+        ring.width = width;
+        ring.redLength = redDegrees;
+        ring.SetRing();
+        return ring;
+    }
+
+    /// <summary>The chapter's large motif: soft white shapes a shade off whatever ink lies behind them.</summary>
+    public void Motif(params Vector2[][] outlines)
+    {
+        var o = new SceneObject(Run, "Motif");
+        var shape = o.AddComponent<ShapeRenderer>();
+        shape.SortingOrder = -15;
+        shape.Color = new Color(1, 1, 1, 0.07f);
+        foreach (var outline in outlines)
+            shape.Outlines.Add(outline);
+    }
+}
