@@ -184,5 +184,33 @@ public class RunnerTests
         Assert.Equal(0, quitLast.ExitCode);
     }
 
+    [Fact]
+    public void Allocation_is_measured_outside_scene_loads()
+    {
+        using var folder = new ScriptFolder();
+        var game = TinyGame.Scenes(
+            ("Small", () => [new Countdown(2, static r => r.Scenes.Load("Heavy"))]),
+            ("Heavy", () => [new Countdown(0, static _ => GC.KeepAlive(new byte[1 << 20]))]));
+
+        var (result, output) = folder.Play("until Heavy\nwait 3", game);
+
+        Assert.True(result.ExitCode == 0, output);
+        Assert.InRange(result.TickBytes, 0, 64 * 1024);
+    }
+
+    [Fact]
+    public void While_the_game_waits_on_the_network_ticks_keep_to_real_time()
+    {
+        using var folder = new ScriptFolder();
+        var waiting = new Countdown(0, static r => r.Probe.WaitingOnNetwork = static () => true);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        var (result, _) = folder.Play("wait 13", TinyGame.Of(waiting));
+
+        Assert.Equal(0, result.ExitCode);
+        // The first of these ticks sets the pace, and each later one waits its 1/60 s.
+        Assert.True(clock.Elapsed >= TimeSpan.FromSeconds(12 * Time.Step * 0.95), $"{clock.Elapsed}");
+    }
+
     static string[] Lines(string output) => output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 }
