@@ -1,0 +1,30 @@
+using Cinderline.Playtest;
+
+namespace Cinderline.Content.Tests.Playtest;
+
+/// <summary>Plays every route of the real game: SCENE.route from that scene's load to the next scene, without a death.</summary>
+public class RouteTests
+{
+    [Fact]
+    public void Every_route_plays_its_scene_through_without_dying()
+    {
+        var failures = new List<string>();
+        foreach (var route in Directory.EnumerateFiles(RoutesFolder(), "*.route").Order(StringComparer.Ordinal))
+        {
+            var output = new StringWriter();
+            var options = new PlaytestOptions(route) { Scene = Path.GetFileNameWithoutExtension(route) };
+            var result = new PlaytestRunner(options, output).Run();
+            if (result.ExitCode != 0 || result.Deaths > 0)
+                failures.Add($"{Path.GetFileName(route)}: exit {result.ExitCode}, {result.Deaths} deaths\n{output}");
+        }
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    static string RoutesFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Cinderline.slnx")))
+                return Path.Combine(dir.FullName, "tests", "routes");
+        throw new DirectoryNotFoundException($"no Cinderline.slnx above {AppContext.BaseDirectory}");
+    }
+}

@@ -1,0 +1,151 @@
+using System.Diagnostics;
+
+namespace Cinderline.Playtest;
+
+/// <summary>One run of the game under a script: it ticks, measures, and reports what the game says.</summary>
+sealed partial class PlaySession : IDisposable
+{
+    const int EmptyFrames = 60;
+
+    readonly Run run;
+    readonly IPlaytestHost host;
+    readonly TextWriter output;
+    readonly Pacer pacer = new();
+    readonly List<double> tickMicroseconds = [];
+    readonly List<double> frameMilliseconds = [];
+    readonly List<string> loaded = [];
+    long bytesOutsideLoads;
+    int ticksOutsideLoads;
+    int ticks;
+    int deaths;
+    int failures;
+    bool quitAsked;
+
+    public PlaySession(PlaytestOptions options, string dataFolder, IPlaytestHost host, TextWriter output)
+    {
+        this.host = host;
+        this.output = output;
+        var services = new RunServices
+        {
+            DataFolder = dataFolder,
+            Development = options.Development,
+            Quit = () => quitAsked = true,
+        };
+        run = new Run(services, options.Seed) { Screen = options.Size };
+        run.Log.Written += entry => output.WriteLine(Log.Format(entry));
+        run.Scenes.Loaded += scene =>
+        {
+            loaded.Add(scene.Name);
+            output.WriteLine($"scene {scene.Name}");
+        };
+        run.Probe.Died += () =>
+        {
+            deaths++;
+            output.WriteLine("death");
+        };
+    }
+
+    /// <summary>Starts the game at the scene (or as it boots) and plays the script through.</summary>
+    public PlaytestResult Play(PlaytestGame game, string? scene, Script script)
+    {
+        using var scope = run.Enter();
+        var completed = false;
+        try
+        {
+            Start(game, scene);
+            Execute(script);
+            completed = true;
+        }
+        catch (ScriptException e)
+        {
+            Fail(e.Message);
+        }
+
+        double? frame = null;
+        double? empty = null;
+        if (host.HasWindow)
+        {
+            frame = Median(frameMilliseconds);
+            empty = MeasureEmptyFrames();
+        }
+        var meanBytes = ticksOutsideLoads == 0 ? 0 : (double)bytesOutsideLoads / ticksOutsideLoads;
+        return new PlaytestResult(completed, ticks, run.Log.ErrorCount + failures, deaths,
+            Median(tickMicroseconds), meanBytes, frame, empty);
+    }
+
+    void Start(PlaytestGame game, string? scene)
+    {
+        try
+        {
+            game.Install(run);
+            game.Enter(run, scene ?? game.FirstScene);
+        }
+        catch (Exception e)
+        {
+            throw new ScriptException($"the game did not start: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    void Fail(string message)
+    {
+        failures++;
+        output.WriteLine(Log.Format(new LogEntry(LogLevel.Error, message, null)));
+    }
+
+    /// <summary>One tick, kept to real time with a window or while the game waits on the network.</summary>
+    void Tick(ScriptCommand by)
+    {
+        if (quitAsked)
+            throw new ScriptException(by.At, "the game quit before the script ended");
+        if (!host.Pump(run))
+            throw new ScriptException(by.At, "the window was closed before the script ended");
+        pacer.BeforeTick(ticks, host.HasWindow || run.Probe.WaitingOnNetwork());
+
+        var loadsBefore = loaded.Count;
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var started = Stopwatch.GetTimestamp();
+        run.Tick();
+        var took = Stopwatch.GetElapsedTime(started);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+
+        ticks++;
+        tickMicroseconds.Add(took.TotalMicroseconds);
+        // A load builds a whole scene, which says nothing of what a tick of play costs.
+        if (loaded.Count == loadsBefore)
+        {
+            bytesOutsideLoads += bytes;
+            ticksOutsideLoads++;
+        }
+        // Behind time a frame is left out, so the game catches up instead of falling further back.
+        if (host.HasWindow && !pacer.IsDue(ticks))
+            frameMilliseconds.Add(TimeFrame(() => host.Draw(run)));
+    }
+
+    double MeasureEmptyFrames()
+    {
+        var times = new List<double>(EmptyFrames);
+        for (var i = 0; i < EmptyFrames; i++)
+            times.Add(TimeFrame(host.DrawEmpty));
+        return Median(times);
+    }
+
+    double TimeFrame(Action draw)
+    {
+        var started = Stopwatch.GetTimestamp();
+        draw();
+        host.Present();
+        return Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+    }
+
+    static double Median(List<double> values)
+    {
+        if (values.Count == 0)
+            return 0;
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        var middle = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) / 2;
+    }
+
+    public void Dispose() => run.Dispose();
+}
