@@ -114,10 +114,39 @@ public sealed class Sequence : Tween
     }
 
     /// <summary>
-    /// Moves the local time. Forward, items are reached in time order and earlier tweens finish before later
-    /// ones start; backward, later tweens go back to their start first.
+    /// Moves the local time. A callback on the way runs once the timeline stands at its time, so it sees the
+    /// values of that moment even when a step jumps past it.
     /// </summary>
     void MoveTo(double time, bool fire)
+    {
+        var from = cursor;
+        if (fire && time >= from)
+        {
+            for (var i = 0; i < items.Count && IsActive; i++)
+                if (items[i].Callback is { } callback && from < items[i].At && items[i].At <= time)
+                {
+                    Show(items[i].At, fire);
+                    callback();
+                }
+        }
+        else if (fire)
+        {
+            for (var i = items.Count - 1; i >= 0 && IsActive; i--)
+                if (items[i].Callback is { } callback && time <= items[i].At && items[i].At < from)
+                {
+                    Show(items[i].At, fire);
+                    callback();
+                }
+        }
+        if (IsActive)
+            Show(time, fire);
+    }
+
+    /// <summary>
+    /// Puts the tweens where the local time says. Forward, earlier tweens finish before later ones start;
+    /// backward, later tweens go back to their start first.
+    /// </summary>
+    void Show(double time, bool fire)
     {
         var from = cursor;
         cursor = time;
@@ -125,15 +154,9 @@ public sealed class Sequence : Tween
         {
             for (var i = 0; i < items.Count; i++)
             {
-                var item = items[i];
-                if (item.Callback is { } callback)
-                {
-                    if (fire && from < item.At && item.At <= time)
-                        callback();
+                if (items[i].Child is not { } child)
                     continue;
-                }
-                var child = item.Child!;
-                var local = time - item.At;
+                var local = time - items[i].At;
                 if (local < 0 || !Usable(child) || child.IsShowing(local))
                     continue;
                 child.Seek(local, fire);
@@ -143,15 +166,9 @@ public sealed class Sequence : Tween
         {
             for (var i = items.Count - 1; i >= 0; i--)
             {
-                var item = items[i];
-                if (item.Callback is { } callback)
-                {
-                    if (fire && time <= item.At && item.At < from)
-                        callback();
+                if (items[i].Child is not { } child)
                     continue;
-                }
-                var child = item.Child!;
-                var local = Math.Max(0, time - item.At);
+                var local = Math.Max(0, time - items[i].At);
                 if (!child.Started || !Usable(child) || child.IsShowing(local))
                     continue;
                 child.Seek(local, fire);
