@@ -97,18 +97,21 @@ public class TweenTests
         Assert.True(tween.IsComplete);
     }
 
-    [Fact]
-    public void Endless_loops_never_complete()
+    [Theory]
+    [InlineData(LoopKind.Yoyo, 10.5f, 0.5f, 1f)]
+    [InlineData(LoopKind.Yoyo, 11.25f, 0.75f, 0f)]
+    [InlineData(LoopKind.Incremental, 11.5f, 11.5f, 12f)]
+    public void Endless_loops_run_on_until_completed_at_the_end_of_their_loop(LoopKind kind, float seconds, float value, float completed)
     {
         using var run = new Run();
         using var scope = run.Enter();
         var box = new Box();
-        var tween = Linear(run, box).SetLoops(-1, LoopKind.Yoyo);
-        run.Advance(10.5f);
+        var tween = Linear(run, box).SetLoops(-1, kind);
+        run.Advance(seconds);
         Assert.True(tween.IsPlaying);
-        Assert.Equal(0.5f, box.Value, 2);
+        Assert.Equal(value, box.Value, 2);
         tween.Complete();
-        Assert.Equal(1, box.Value);
+        Assert.Equal(completed, box.Value, 4);
         Assert.False(tween.IsActive);
     }
 
