@@ -13,6 +13,9 @@ public abstract class Component
 
     public SceneObject Object => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached");
 
+    /// <summary>The object, or null before the component is attached.</summary>
+    internal SceneObject? AttachedTo => owner;
+
     public Transform Transform => Object.Transform;
 
     public Run Run => Object.Run;
