@@ -42,6 +42,7 @@ public sealed partial class PhysicsWorld
     });
 
     /// <summary>Colliders overlapping an (optionally rotated) box, in no order; appended to results.</summary>
+    /// <remarks>Angles here are degrees counter-clockwise, as on transforms; a collider's true outline counts, not the solver's margin.</remarks>
     public int OverlapBox(Vector2 center, Vector2 size, float angle, int layerMask, List<Collider> results)
     {
         Sync();

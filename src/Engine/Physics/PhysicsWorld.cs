@@ -103,7 +103,6 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         // Everything not kept has been destroyed and has had its exits; forget anything that slipped through.
         DropPairsWhere(static c => c.IsDestroyed);
-        events.Clear();
     }
 
     internal void MarkStructureDirty() => structureDirty = true;

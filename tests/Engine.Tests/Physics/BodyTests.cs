@@ -25,6 +25,78 @@ public class BodyTests
         Assert.True(box.GetComponent<Collider>()!.IsTouching(stage.Run.Objects.FindByName("ground")!.GetComponent<Collider>()!));
     }
 
+    [Theory]
+    [InlineData("box", 1.0f)]
+    [InlineData("circle", 1.0f)]
+    [InlineData("capsule", 1.0f)]
+    [InlineData("capsule on its side", 0.75f)]
+    [InlineData("rounded box", 1.1f)]
+    public void Each_kind_of_collider_comes_to_rest_on_its_true_outline(string kind, float restY)
+    {
+        using var stage = new PhysicsStage();
+        stage.Box(new(0, 0), new(10, 1), name: "ground");
+        var o = new SceneObject(kind);
+        o.Transform.Position = new Vector3(0, 2, 0);
+        switch (kind)
+        {
+            case "box":
+                o.AddComponent<BoxCollider>();
+                break;
+            case "circle":
+                o.AddComponent<CircleCollider>();
+                break;
+            case "capsule":
+                o.AddComponent<CapsuleCollider>();
+                break;
+            case "capsule on its side":
+                o.AddComponent<CapsuleCollider>().Size = new(1, 0.5f);
+                break;
+            case "rounded box":
+                var rounded = o.AddComponent<BoxCollider>();
+                rounded.Size = new(0.8f, 0.8f);
+                rounded.EdgeRadius = 0.2f;
+                break;
+        }
+        o.AddComponent<Rigidbody>().FixedRotation = true;
+
+        stage.Ticks(120);
+
+        Assert.InRange(o.Transform.Position.Y, restY - 0.005f, restY + 0.025f);
+        Assert.InRange(o.Transform.Position.X, -0.001f, 0.001f);
+    }
+
+    [Fact]
+    public void Contacts_reach_the_collider_object_and_its_body_object_and_an_unsimulated_body_is_out_of_the_world()
+    {
+        using var stage = new PhysicsStage();
+        var ground = stage.Box(new(0, 0), new(10, 1), name: "ground");
+        var groundEars = ground.AddComponent<Listener>();
+        var body = new SceneObject("body");
+        body.Transform.Position = new Vector3(0, 2, 0);
+        var rigidbody = body.AddComponent<Rigidbody>();
+        var bodyEars = body.AddComponent<Listener>();
+        var feet = new SceneObject("feet", body.Transform);
+        feet.AddComponent<BoxCollider>();
+        var feetEars = feet.AddComponent<Listener>();
+
+        rigidbody.Simulated = false;
+        stage.Ticks(30);
+        Assert.Equal(2f, body.Transform.Position.Y);
+        Assert.Null(stage.World.OverlapPoint(new(0, 2)));
+
+        rigidbody.Simulated = true;
+        Assert.Equal("feet", stage.World.OverlapPoint(new(0, 2))?.Name);
+        stage.Ticks(60);
+        Assert.Equal(["begin ground"], bodyEars.Calls);
+        Assert.Equal(["begin ground"], feetEars.Calls);
+        Assert.Equal(["begin feet"], groundEars.Calls);
+        Assert.Same(rigidbody, bodyEars.Begins[0].Body);
+
+        rigidbody.Simulated = false;
+        stage.Ticks(1);
+        Assert.Equal(["begin feet", "end feet"], groundEars.Calls);
+    }
+
     [Fact]
     public void Freeze_x_gravity_scale_and_a_child_collider_shape_the_motion()
     {
