@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Cinderline.Engine.Tests.Physics;
 
-/// <summary>A run with helpers to place colliders, for physics tests.</summary>
+/// <summary>A run with shortcuts that place colliders, for physics tests.</summary>
 sealed class PhysicsStage : IDisposable
 {
     readonly Run.Scope scope;
