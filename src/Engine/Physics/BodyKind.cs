@@ -1,0 +1,8 @@
+namespace Cinderline.Engine;
+
+public enum BodyKind
+{
+    Dynamic,
+    Kinematic,
+    Static,
+}
