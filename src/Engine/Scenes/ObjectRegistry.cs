@@ -21,6 +21,9 @@ public sealed class ObjectRegistry(Run run)
 
     public int ComponentCount => components.Count;
 
+    /// <summary>Every component in creation order, for the drawing pass that walks them without allocating.</summary>
+    internal IReadOnlyList<Component> Components => components;
+
     internal void Add(SceneObject o)
     {
         objects.Add(o);

@@ -1,0 +1,7 @@
+namespace Cinderline.Engine;
+
+public enum CameraClear
+{
+    Color,
+    Nothing,
+}

@@ -1,0 +1,83 @@
+using SkiaSharp;
+
+namespace Cinderline.Engine;
+
+/// <summary>A picture that a camera can draw into and a material can read.</summary>
+public sealed class RenderTexture(int width, int height) : IDisposable
+{
+    SKSurface? surface;
+    GRRecordingContext? owner;
+    SKImage? snapshot;
+    SKShader? shader;
+
+    public int Width { get; } = Math.Max(1, width);
+    public int Height { get; } = Math.Max(1, height);
+
+    public bool IsCreated => surface != null;
+
+    /// <summary>Makes the picture (on the CPU until a GPU drawing first renders into it).</summary>
+    public void Create() => surface ??= Make(null);
+
+    /// <summary>Clears the picture to transparent.</summary>
+    public void DiscardContents()
+    {
+        DropSnapshot();
+        surface?.Canvas.Clear(SKColors.Transparent);
+    }
+
+    public void Release()
+    {
+        DropSnapshot();
+        surface?.Dispose();
+        surface = null;
+        owner = null;
+    }
+
+    public void Dispose() => Release();
+
+    /// <summary>The surface to draw into, made on the drawing's GPU context when there is one.</summary>
+    internal SKSurface? SurfaceFor(GRRecordingContext? context)
+    {
+        if (surface is null || owner != context)
+        {
+            Release();
+            surface = Make(context);
+        }
+        DropSnapshot();
+        return surface;
+    }
+
+    SKSurface? Make(GRRecordingContext? context)
+    {
+        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        if (context != null && SKSurface.Create(context, false, info) is { } gpu)
+        {
+            owner = context;
+            return gpu;
+        }
+        owner = null;
+        return SKSurface.Create(info);
+    }
+
+    /// <summary>The current picture spread over 0..1 with the origin at its lower left, repeated beyond.</summary>
+    internal SKShader? TextureShader()
+    {
+        if (shader is null && surface != null)
+        {
+            snapshot = surface.Snapshot();
+            var toUnit = new SKMatrix(1f / Width, 0, 0, 0, -1f / Height, 1, 0, 0, 1);
+            shader = SKShader.CreateImage(snapshot, SKShaderTileMode.Repeat, SKShaderTileMode.Repeat,
+                new SKSamplingOptions(SKFilterMode.Linear), toUnit);
+        }
+        return shader;
+    }
+
+    /// <summary>Forgets the last read, before the picture is drawn again.</summary>
+    void DropSnapshot()
+    {
+        shader?.Dispose();
+        snapshot?.Dispose();
+        shader = null;
+        snapshot = null;
+    }
+}

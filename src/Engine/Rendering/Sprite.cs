@@ -1,0 +1,119 @@
+using System.Globalization;
+using System.Xml;
+using SkiaSharp;
+
+namespace Cinderline.Engine;
+
+/// <summary>Vector art (an SVG document) with its size in world units and its pivot.</summary>
+/// <remarks>
+/// A file under assets/Sprite is sized by attributes on its root element: <c>data-world-width</c> and
+/// <c>data-world-height</c> in world units (one of them is enough; the other follows the aspect), and
+/// <c>data-pivot="x y"</c>, 0 to 1 from the lower left. Without them it is 100 SVG units to a world unit, and the
+/// pivot is the centre.
+/// </remarks>
+public sealed class Sprite
+{
+    /// <summary>SVG units to a world unit when the file does not say its size.</summary>
+    public const float UnitsPerWorldUnit = 100;
+
+    SKShader? unitShader;
+
+    public string Name { get; init; } = "";
+    /// <summary>Size in world units.</summary>
+    public Vector2 Size { get; init; }
+    /// <summary>The point the sprite hangs on, 0 to 1 from its lower left.</summary>
+    public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
+
+    /// <summary>The recorded drawing, in SVG units from the top left of its view box.</summary>
+    internal SKPicture? Picture { get; init; }
+
+    /// <summary>The picture spread over 0..1 with the origin at its lower left, repeated beyond.</summary>
+    internal SKShader? UnitShader
+    {
+        get
+        {
+            if (unitShader is null && Picture is { } p && p.CullRect.Width > 0 && p.CullRect.Height > 0)
+            {
+                var c = p.CullRect;
+                var toUnit = new SKMatrix(1 / c.Width, 0, 0, 0, -1 / c.Height, 1, 0, 0, 1);
+                unitShader = SKShader.CreatePicture(p, SKShaderTileMode.Repeat, SKShaderTileMode.Repeat,
+                    SKFilterMode.Linear, toUnit, c);
+            }
+            return unitShader;
+        }
+    }
+
+    /// <summary>Reads SVG text; the view box maps to the given world size (height from the aspect when 0).</summary>
+    public static Sprite FromSvg(string name, string svg, float worldWidth, float worldHeight = 0, Vector2? pivot = null)
+    {
+        var picture = Record(svg);
+        var box = picture.CullRect;
+        if (worldWidth <= 0 && worldHeight <= 0)
+            worldWidth = box.Width / UnitsPerWorldUnit;
+        if (worldHeight <= 0)
+            worldHeight = box.Width > 0 ? worldWidth * box.Height / box.Width : 0;
+        else if (worldWidth <= 0)
+            worldWidth = box.Height > 0 ? worldHeight * box.Width / box.Height : 0;
+        return new Sprite
+        {
+            Name = name,
+            Picture = picture,
+            Size = new Vector2(worldWidth, worldHeight),
+            Pivot = pivot ?? new Vector2(0.5f, 0.5f),
+        };
+    }
+
+    /// <summary>Reads a sprite file, sized by the attributes of its root element.</summary>
+    internal static Sprite FromFile(string file, string path)
+    {
+        var svg = File.ReadAllText(file);
+        var (width, height, pivot) = ReadSizing(svg);
+        return FromSvg(path[(path.LastIndexOf('/') + 1)..], svg, width, height, pivot);
+    }
+
+    static SKPicture Record(string svg)
+    {
+        using var document = new Svg.Skia.SKSvg();
+        SKPicture? source;
+        try
+        {
+            source = document.FromSvg(svg);
+        }
+        catch (XmlException e)
+        {
+            throw new FormatException($"not an SVG document: {e.Message}", e);
+        }
+        if (source is null || source.CullRect.Width <= 0 || source.CullRect.Height <= 0)
+            throw new FormatException("the SVG document has no size");
+        // Recorded again so that the picture outlives the document that made it.
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(source.CullRect);
+        canvas.DrawPicture(source);
+        return recorder.EndRecording();
+    }
+
+    static (float Width, float Height, Vector2? Pivot) ReadSizing(string svg)
+    {
+        var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null };
+        using var reader = XmlReader.Create(new StringReader(svg), settings);
+        while (reader.Read())
+        {
+            if (reader.NodeType != XmlNodeType.Element)
+                continue;
+            var width = Number(reader.GetAttribute("data-world-width"));
+            var height = Number(reader.GetAttribute("data-world-height"));
+            Vector2? pivot = null;
+            if (reader.GetAttribute("data-pivot") is { } p)
+            {
+                var parts = p.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+                if (parts.Length == 2)
+                    pivot = new Vector2(Number(parts[0]), Number(parts[1]));
+            }
+            return (width, height, pivot);
+        }
+        return (0, 0, null);
+    }
+
+    static float Number(string? s) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) && v > 0 ? v : 0;
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace Cinderline.Engine.Tests.Rendering;
+
+public class CameraTests
+{
+    [Fact]
+    public void Screen_and_world_points_map_both_ways_through_a_turned_camera_in_a_viewport()
+    {
+        using var stage = new Stage();
+        var cam = stage.Camera;
+        cam.Viewport = new Rect(0.5f, 0, 0.5f, 1);
+        cam.Transform.Position = new Vector3(10, 2, -10);
+        cam.Transform.Angle = 90;
+
+        Assert.Equal(80f / 90f, cam.Aspect, 4);
+        // The viewport's centre is the camera's position.
+        var centre = cam.ScreenToWorld(new Vector2(120, 45));
+        Assert.Equal(10, centre.X, 4);
+        Assert.Equal(2, centre.Y, 4);
+        // Turned a quarter counter-clockwise, the screen's up looks toward the world's left.
+        var above = cam.ScreenToWorld(new Vector2(120, 35));
+        Assert.Equal(9, above.X, 4);
+        Assert.Equal(2, above.Y, 4);
+        var back = cam.WorldToScreen(new Vector2(7.5f, 4));
+        var again = cam.ScreenToWorld(back);
+        Assert.Equal(7.5f, again.X, 3);
+        Assert.Equal(4, again.Y, 3);
+    }
+
+    [Fact]
+    public void The_main_camera_is_the_deepest_enabled_one_drawing_to_the_screen()
+    {
+        using var stage = new Stage();
+        var deeper = new SceneObject(stage.Run, "Deeper").AddComponent<Camera>();
+        deeper.Depth = 5;
+        var offscreen = new SceneObject(stage.Run, "Offscreen").AddComponent<Camera>();
+        offscreen.Depth = 9;
+        offscreen.TargetTexture = new RenderTexture(8, 8);
+        Assert.Same(deeper, Camera.Main);
+        deeper.Enabled = false;
+        Assert.Same(stage.Camera, Camera.Main);
+    }
+}
