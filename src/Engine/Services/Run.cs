@@ -81,8 +81,7 @@ public sealed partial class Run : IDisposable
 /// </summary>
 public sealed class RunLocal<T>(Func<T> create)
 {
-    static int nextSlot;
-    readonly int slot = Interlocked.Increment(ref nextSlot);
+    readonly int slot = RunLocalSlots.Next();
 
     public RunLocal() : this(() => default!) { }
 
@@ -111,4 +110,12 @@ public sealed class RunLocal<T>(Func<T> create)
     {
         public T Value = value;
     }
+}
+
+/// <summary>One count for every kind of run-local value: a count per generic type would hand out clashing slots.</summary>
+static class RunLocalSlots
+{
+    static int last;
+
+    public static int Next() => Interlocked.Increment(ref last);
 }
