@@ -45,13 +45,13 @@ static class PlayerFigure
         return new AnimatorController("Player",
         [
             State("Idle", "Idle", 4, 6, true),
-            State("Walk", "Walk", 8, 14, true),
-            State("WalkUp", "WalkUp", 8, 14, true),
-            State("WalkDown", "WalkDown", 8, 14, true),
-            State("JumpStart", "TakeOff", 2, 20, false),
+            State("Walk", "Walk", 8, 45, true),
+            State("WalkUp", "WalkUp", 8, 56, true),
+            State("WalkDown", "WalkDown", 8, 56, true),
+            State("JumpStart", "TakeOff", 2, 12, false),
             State("Rise", "Rise", 2, 8, false),
             State("Fall", "Fall", 2, 8, true),
-            State("Land", "Land", 3, 18, false),
+            State("Land", "Land", 3, 15, false),
             State("Door", "Door", 4, 8, false),
         ], [.. transitions], "Idle");
     }
@@ -85,7 +85,7 @@ static class PlayerFigure
         var o = new SceneObject(run, "Dust");
         o.AddComponent<SpriteRenderer>().SortingOrder = 19;
         o.AddComponent<Animator>().Controller = new AnimatorController("Dust",
-            [new AnimationState("Puff", Frames(run, "Dust", 5, "Sprite/Effects"), 8, loop: false)], [], "Puff");
+            [new AnimationState("Puff", Frames(run, "Dust", 5, "Sprite/Effects"), 15, loop: false)], [], "Puff");
         return o;
     }
 }

@@ -11,6 +11,7 @@ public sealed class Stage
     {
         Run = run;
         rig = CameraRig(run);
+        Follow(float.NegativeInfinity, float.PositiveInfinity);
         platforms = new SceneObject(run, "ColoredPlatforms");
     }
 
