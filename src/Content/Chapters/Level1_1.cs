@@ -18,14 +18,13 @@ sealed class Level1_1() : Level(chapter: 1, number: 1)
         var floor = stage.LineY;
         stage.Player(x: -11);
 
-        // The rise and the fall, 30 degrees each way, black so they stand in the red world.
-        const float slope = 30;
-        var run = 4.2f;
-        var rise = run * MathF.Tan(slope * Mathf.Deg2Rad);
-        var along = run / MathF.Cos(slope * Mathf.Deg2Rad);
-        stage.Brick(Black, at: (-1 + run / 2, floor + rise / 2 - 0.2f), length: along, angle: slope);
-        stage.Brick(Black, at: (3.2f + 1.5f, floor + rise - 0.2f), length: 3);
-        stage.Brick(Black, at: (6.2f + run / 2, floor + rise / 2 - 0.2f), length: along, angle: -slope);
+        // The rise and the fall, 30 degrees each way, black so they stand in the red world. Their round ends
+        // rest on the line, never below it, where they would show against the other ink.
+        var rise = 4.2f * MathF.Tan(30 * Mathf.Deg2Rad);
+        var low = floor + 0.2f;
+        stage.Ramp(Black, from: (-1, low), to: (3.2f, low + rise), foot: true);
+        stage.Ramp(Black, from: (3.2f, low + rise), to: (6.2f, low + rise));
+        stage.Ramp(Black, from: (6.2f, low + rise), to: (10.4f, low), foot: true);
 
         // The stair: red, black, red, black, each 1.5 above the last.
         var x = 14f;

@@ -86,6 +86,32 @@ public sealed class Stage
     public ColoredBrick Brick(Ink ink, (float X, float Y) at, float length, float angle = 0, float width = 0.4f) =>
         Brick(at, length, ink, [], angle, width);
 
+    /// <summary>
+    /// A brick of one ink laid along its centre line from one point to another. With a foot, its lower end
+    /// resting on a floor gets a small wedge from the floor up to its top face, so that walking into the
+    /// round end climbs it instead of stopping.
+    /// </summary>
+    public ColoredBrick Ramp(Ink ink, (float X, float Y) from, (float X, float Y) to, float width = 0.4f, bool foot = false)
+    {
+        var d = new Vector2(to.X - from.X, to.Y - from.Y);
+        var angle = MathF.Atan2(d.Y, d.X) * Mathf.Rad2Deg;
+        var brick = Brick(ink, at: ((from.X + to.X) / 2, (from.Y + to.Y) / 2), length: d.Length(), angle: angle, width: width);
+        if (!foot || d.Y == 0)
+            return brick;
+        var low = d.Y > 0 ? new Vector2(from.X, from.Y) : new Vector2(to.X, to.Y);
+        var up = Vector2.Normalize(new Vector2(-d.Y, d.X)) * MathF.Sign(d.X);
+        var top = low + up * width / 2;
+        var floor = low.Y - width / 2;
+        var run = (top.Y - floor) / MathF.Abs(d.Y / d.X);
+        var outward = d.Y > 0 ? -1 : 1;
+        var parts = ink == Ink.Red ? brick.RedParts! : brick.BlackParts!;
+        var wedge = new SceneObject(Run, "Foot", parts) { Tag = "ColoredBrick" }.AddComponent<PolygonCollider>();
+        Vector2 Local(Vector2 w) => brick.Transform.InverseTransformPoint(new Vector3(w, 0)).XY();
+        Span<Vector2> outline = [Local(top), Local(new Vector2(top.X + outward * run, floor)), Local(new Vector2(top.X, floor))];
+        wedge.SetPath(0, outline);
+        return brick;
+    }
+
     /// <summary>A brick whose ink changes at fractions of its length, starting with the given ink.</summary>
     public ColoredBrick Brick((float X, float Y) at, float length, Ink first, float[] splits, float angle = 0, float width = 0.4f)
     {
@@ -104,6 +130,7 @@ public sealed class Stage
         brick.PointPositions = splits;
         brick.Flip = first == Ink.Black;
         brick.SetValue();
+        brick.SetParts();
         var ink = first;
         float[] edges = [0, .. splits, 1];
         for (var i = 0; i + 1 < edges.Length; i++)

@@ -35,11 +35,15 @@ public sealed partial class PhysicsWorld
     float rayLength;
     List<RaycastHit>? rayResults;
 
-    static readonly Comparer<RaycastHit> byDistance = Comparer<RaycastHit>.Create(static (a, b) =>
+    // A span sort with a cached delegate: sorting a list through a comparer makes a new delegate each time.
+    static readonly Comparison<RaycastHit> byDistance = static (a, b) =>
     {
         var order = a.Distance.CompareTo(b.Distance);
         return order != 0 ? order : a.Collider.Id.CompareTo(b.Collider.Id);
-    });
+    };
+
+    static void SortByDistance(List<RaycastHit> results, int first, int count) =>
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(results).Slice(first, count).Sort(byDistance);
 
     /// <summary>Colliders overlapping an (optionally rotated) box, in no order; appended to results.</summary>
     /// <remarks>Angles here are degrees counter-clockwise, as on transforms; a collider's true outline counts, not the solver's margin.</remarks>
@@ -111,7 +115,7 @@ public sealed partial class PhysicsWorld
         }
         rayResults = null;
         var count = results.Count - rayStart;
-        results.Sort(rayStart, count, byDistance);
+        SortByDistance(results, rayStart, count);
         return count;
     }
 
@@ -158,7 +162,7 @@ public sealed partial class PhysicsWorld
             }
         }
         var count = results.Count - first;
-        results.Sort(first, count, byDistance);
+        SortByDistance(results, first, count);
         return count;
     }
 

@@ -4,7 +4,7 @@ namespace Cinderline.Core;
 /// A row of parallel rays across a width, visited from either end. Each ray's hits are cast only when the
 /// caller reaches that ray.
 /// </summary>
-public sealed class Raycaster
+public readonly struct Raycaster
 {
     readonly int rayNum;
     readonly Vector2 origin;
