@@ -84,8 +84,9 @@ public sealed partial class Run : IDisposable
 /// </summary>
 public sealed class RunLocal<T>(Func<T> create)
 {
-    static int nextSlot;
-    readonly int slot = Interlocked.Increment(ref nextSlot);
+    // One counter for every T: a static in this generic class would be one per T, and values of different
+    // types would share slots and overwrite each other.
+    readonly int slot = RunLocalSlots.Take();
 
     public RunLocal() : this(() => default!) { }
 
@@ -114,4 +115,11 @@ public sealed class RunLocal<T>(Func<T> create)
     {
         public T Value = value;
     }
+}
+
+static class RunLocalSlots
+{
+    static int next;
+
+    public static int Take() => Interlocked.Increment(ref next);
 }
