@@ -26,6 +26,7 @@ public sealed class ResourceStore(Run run) : IDisposable
     {
         RegisterLoader<TextAsset>(new([".txt", ".json", ".csv", ".properties", ""],
             static (file, path) => new TextAsset(System.IO.Path.GetFileName(path), File.ReadAllBytes(file))));
+        RegisterLoader<AudioClip>(AudioClip.FileLoader);
     }
 
     public string AssetFolder => run.Services.AssetFolder;

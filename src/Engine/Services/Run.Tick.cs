@@ -48,6 +48,7 @@ public sealed partial class Run
         Objects.Dispatch(Hooks.LateFrame);
         Routines.Resume(Routine.Phase.EndOfFrame);
         Objects.FlushDestroyed();
+        Audio.Advance(realSeconds);
         Scenes.EndOfTick();
     }
 

@@ -26,6 +26,7 @@ public sealed partial class Run : IDisposable
         Physics = new PhysicsWorld(this);
         Tweens = new TweenManager(this);
         Rendering = new RenderWorld(this);
+        Audio = new AudioMixer(this);
     }
 
     /// <summary>The run of the calling code. Throws when no run is entered, which is always a wiring fault.</summary>
@@ -46,6 +47,7 @@ public sealed partial class Run : IDisposable
     public PhysicsWorld Physics { get; }
     public TweenManager Tweens { get; }
     public RenderWorld Rendering { get; }
+    public AudioMixer Audio { get; }
     public PlayProbe Probe { get; } = new();
 
     /// <summary>Size of the drawable area in pixels; the host keeps it current.</summary>
@@ -67,6 +69,7 @@ public sealed partial class Run : IDisposable
     {
         Physics.Dispose();
         Rendering.Dispose();
+        Audio.Dispose();
         Resources.Dispose();
     }
 

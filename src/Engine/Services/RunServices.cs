@@ -47,7 +47,8 @@ public static class AssetLocator
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, "assets");
-            if (Directory.Exists(Path.Combine(candidate, "Shader")) || Directory.Exists(Path.Combine(candidate, "Sprite")))
+            if (Directory.Exists(Path.Combine(candidate, "Shader")) || Directory.Exists(Path.Combine(candidate, "Sprite"))
+                || Directory.Exists(Path.Combine(candidate, "Audio")))
                 return candidate;
         }
         return Path.Combine(AppContext.BaseDirectory, "assets");

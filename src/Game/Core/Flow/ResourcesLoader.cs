@@ -5,6 +5,14 @@ public static class ResourcesLoader
 {
     static ResourceStore Store => Run.Current.Resources;
 
+    /// <summary>Every clip of "Audio/Sounds", then every clip of "Audio/Musics".</summary>
+    public static AudioClip[] LoadNormalAudioClips() =>
+        [.. Store.LoadAll<AudioClip>("Audio/Sounds"), .. Store.LoadAll<AudioClip>("Audio/Musics")];
+
+    /// <summary>Every clip of "Audio/Performance", then every clip of "Audio/Sounds".</summary>
+    public static AudioClip[] LoadPerformanceAdudioClips() =>
+        [.. Store.LoadAll<AudioClip>("Audio/Performance"), .. Store.LoadAll<AudioClip>("Audio/Sounds")];
+
     public static Template? LoadPrefab(string prefabName) => Store.Load<Template>("Prefab/" + prefabName);
 
     public static Template? LoadPanel(string panelName) => Store.Load<Template>("Panel/" + panelName);

@@ -1,0 +1,113 @@
+using NVorbis;
+
+namespace Cinderline.Engine;
+
+/// <summary>
+/// A sound: always stereo at 48 kHz. Short clips are decoded once into memory; long ones keep their compressed
+/// bytes and are decoded while they play. A clip may carry a tail: frames past its end that continue from its
+/// end, so a repeat can fade from the tail into the start instead of jumping.
+/// </summary>
+public sealed class AudioClip
+{
+    public const int SampleRate = 48000;
+    public const int Channels = 2;
+
+    /// <summary>Clips longer than this stream; seeking is unreliable in short ones, so those are decoded whole.</summary>
+    public const float StreamAboveSeconds = 10;
+
+    /// <summary>The comment that says how many frames at the end of the file are a loop tail.</summary>
+    public const string LoopTailTag = "LOOPTAIL";
+
+    readonly float[]? samples;
+    readonly byte[]? compressed;
+
+    AudioClip(string name, int frames, int tailFrames, float[]? samples, byte[]? compressed, float[] head)
+    {
+        Name = name;
+        Frames = frames;
+        TailFrames = tailFrames;
+        this.samples = samples;
+        this.compressed = compressed;
+        Head = head;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Frames of one pass, without the tail.</summary>
+    public int Frames { get; }
+
+    /// <summary>Seconds of one pass.</summary>
+    public float Length => Frames / (float)SampleRate;
+
+    /// <summary>Frames after the end that continue it; a repeat crossfades them into the start.</summary>
+    public int TailFrames { get; }
+
+    public bool Streamed => compressed != null;
+
+    /// <summary>Interleaved frames of the whole file when decoded in memory.</summary>
+    internal float[]? Samples => samples;
+
+    /// <summary>The first <see cref="TailFrames"/> frames, interleaved, for the crossfade at a repeat.</summary>
+    internal float[] Head { get; }
+
+    /// <summary>A clip made from interleaved stereo frames; a tail, when given, follows the pass in the array.</summary>
+    public static AudioClip FromSamples(string name, float[] interleaved, int tailFrames = 0)
+    {
+        var total = interleaved.Length / Channels;
+        if (tailFrames < 0 || tailFrames > total / 2)
+            throw new ArgumentOutOfRangeException(nameof(tailFrames));
+        return new AudioClip(name, total - tailFrames, tailFrames, interleaved, null, interleaved[..(tailFrames * Channels)]);
+    }
+
+    /// <summary>Reads an Ogg Vorbis file; anything but 48 kHz stereo is refused.</summary>
+    public static AudioClip FromOgg(string name, byte[] bytes)
+    {
+        using var reader = new VorbisReader(new MemoryStream(bytes, writable: false), closeOnDispose: true);
+        if (reader.Channels != Channels || reader.SampleRate != SampleRate)
+            throw new InvalidDataException($"{name} is {reader.Channels} channels at {reader.SampleRate} Hz, not stereo at 48 kHz");
+        var total = reader.TotalSamples;
+        if (total <= 0 || total > int.MaxValue / Channels)
+            throw new InvalidDataException($"{name} has no usable length");
+        var tail = 0;
+        if (reader.Tags.GetTagSingle(LoopTailTag, false) is { Length: > 0 } t
+            && int.TryParse(t, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var parsed)
+            && parsed <= total / 2)
+            tail = parsed;
+        var frames = (int)total - tail;
+        if (total > StreamAboveSeconds * SampleRate)
+        {
+            var head = new float[tail * Channels];
+            ReadFully(reader, head);
+            return new AudioClip(name, frames, tail, null, bytes, head);
+        }
+        var all = new float[total * Channels];
+        ReadFully(reader, all);
+        return new AudioClip(name, frames, tail, all, null, all[..(tail * Channels)]);
+    }
+
+    /// <summary>Opens a decoder of a streamed clip; each playing source has its own.</summary>
+    internal VorbisReader OpenReader() =>
+        new(new MemoryStream(compressed ?? throw new InvalidOperationException($"{Name} is not streamed"), writable: false), closeOnDispose: true);
+
+    /// <summary>Fills the buffer from the decoder; what the file lacks stays silent.</summary>
+    internal static void ReadFully(VorbisReader reader, Span<float> into)
+    {
+        var done = 0;
+        while (done < into.Length)
+        {
+            var n = reader.ReadSamples(into[done..]);
+            if (n <= 0)
+            {
+                into[done..].Clear();
+                return;
+            }
+            done += n;
+        }
+    }
+
+    /// <summary>How the resource store reads "Audio/**/NAME.ogg".</summary>
+    internal static readonly ResourceStore.FileLoader FileLoader =
+        new([".ogg"], static (file, path) => FromOgg(System.IO.Path.GetFileName(path), File.ReadAllBytes(file)));
+
+    public override string ToString() => Name;
+}

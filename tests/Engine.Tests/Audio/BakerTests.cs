@@ -1,0 +1,51 @@
+using Cinderline.AssetBaker;
+using NVorbis;
+
+namespace Cinderline.Engine.Tests.Audio;
+
+public class BakerTests
+{
+    static readonly string[] sample = ["Player_Walk", "Operator_Click", "Walking_Bright_07"];
+
+    [Fact]
+    public void Baking_twice_gives_the_same_bytes()
+    {
+        var a = Directory.CreateTempSubdirectory("bake-a");
+        var b = Directory.CreateTempSubdirectory("bake-b");
+        try
+        {
+            var first = Baker.Bake(a.FullName, s => sample.Contains(s.Name));
+            Baker.Bake(b.FullName, s => sample.Contains(s.Name));
+            Assert.Equal(sample.Length, first.Count);
+            foreach (var file in first)
+            {
+                var twin = Path.Combine(b.FullName, Path.GetRelativePath(a.FullName, file));
+                Assert.Equal(File.ReadAllBytes(file), File.ReadAllBytes(twin));
+            }
+        }
+        finally
+        {
+            a.Delete(recursive: true);
+            b.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>The encoder has a setting that mangles the signal; what it writes must come back close to what it was given.</summary>
+    [Fact]
+    public void An_encoded_sound_decodes_back_to_its_source_aligned_and_clean()
+    {
+        var sound = Baker.All.Single(s => s.Name == "Player_Jump_Light").Make();
+        using var reader = new VorbisReader(new MemoryStream(OggWriter.Encode("x", sound, loop: false)), true);
+        Assert.Equal(sound.Frames, reader.TotalSamples);
+        var decoded = new float[sound.Frames * 2];
+        AudioClip.ReadFully(reader, decoded);
+        double signal = 0, error = 0;
+        for (var i = 0; i < sound.Frames; i++)
+        {
+            signal += sound.Left[i] * (double)sound.Left[i];
+            var d = decoded[2 * i] - sound.Left[i];
+            error += d * d;
+        }
+        Assert.True(10 * Math.Log10(signal / error) > 15, $"signal to error {10 * Math.Log10(signal / error):F1} dB");
+    }
+}

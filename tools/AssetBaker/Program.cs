@@ -1,0 +1,24 @@
+using Cinderline.AssetBaker;
+
+if (args.Length > 1 || args is ["--help" or "-h"])
+{
+    Console.WriteLine("assetbaker [OUTDIR]   writes every sound under OUTDIR/Audio (default: the repository's assets folder)");
+    return args.Length > 1 ? 2 : 0;
+}
+
+var outDir = args.Length == 1 ? args[0] : DefaultAssets();
+var started = DateTime.UtcNow;
+var files = Baker.Bake(outDir);
+Console.WriteLine($"{files.Count} sounds written under {Path.Combine(outDir, "Audio")} in {(DateTime.UtcNow - started).TotalSeconds:F1} s");
+return 0;
+
+static string DefaultAssets()
+{
+    for (var dir = new DirectoryInfo(Environment.CurrentDirectory); dir != null; dir = dir.Parent)
+        if (File.Exists(Path.Combine(dir.FullName, "Cinderline.slnx")))
+            return Path.Combine(dir.FullName, "assets");
+    for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        if (File.Exists(Path.Combine(dir.FullName, "Cinderline.slnx")))
+            return Path.Combine(dir.FullName, "assets");
+    throw new DirectoryNotFoundException("no repository found above here; name the output folder");
+}
