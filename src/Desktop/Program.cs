@@ -64,6 +64,10 @@ static class Program
             Boot.Enter(run, Boot.FirstScene);
         }
 
+        // Sound never holds up the game: with no device it plays on into a silent one.
+        using var sound = new SdlAudioOutput();
+        sound.Start(run);
+
         var pacer = new FramePacer();
         var last = Stopwatch.GetTimestamp();
         while (!quit && host.PumpEvents(run))

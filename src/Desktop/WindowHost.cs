@@ -340,6 +340,13 @@ public sealed unsafe class WindowHost : IDisposable
     /// <summary>Shows the back buffer.</summary>
     public void Present() => SDL_GL_SwapWindow(window);
 
+    /// <summary>Waits until the GPU has finished the frames sent so far.</summary>
+    public void Finish()
+    {
+        if (glFinish != null)
+            glFinish();
+    }
+
     /// <summary>Milliseconds to draw a frame of the run, present it and let the GPU finish, without waiting for the display.</summary>
     public double TimeFrame(Run run) => Timed(() => Draw(run));
 

@@ -28,6 +28,8 @@ public sealed class Stage
         var clear = new SceneObject(run, "ClearCamera", o.Transform).AddComponent<Camera>();
         clear.Depth = -10;
         clear.BackgroundColor = Color.Black;
+        // It only clears the letterbox bars; drawing the scene again there would fill them.
+        clear.CullingMask = 0;
         var final = new SceneObject(run, "FinalCamera", o.Transform).AddComponent<Camera>();
         final.Depth = 0;
         final.Clear = CameraClear.Nothing;

@@ -114,6 +114,8 @@ public sealed class LineRenderer : Renderer
             widest = MathF.Max(widest, ctx.Widths[i]);
         if (widest <= 0)
             return;
+        if (!loop && DrawStraight(ctx, n, widest))
+            return;
         var segments = loop ? n : n - 1;
         for (var i = 0; i < segments; i++)
         {
@@ -152,6 +154,47 @@ public sealed class LineRenderer : Renderer
         ctx.Fill.Shader = null;
         canvas.Restore();
         material?.Dispose();
+    }
+
+    /// <summary>
+    /// A straight line of even width (every brick) drawn as one rounded rectangle with its shader mapped onto it,
+    /// which costs a fraction of clipping a strip to a joined outline.
+    /// </summary>
+    bool DrawStraight(DrawContext ctx, int n, float width)
+    {
+        var a = ctx.Points[0];
+        var b = ctx.Points[n - 1];
+        var d = b - a;
+        var length = d.Length();
+        if (n < 2 || length <= 1e-6f)
+            return false;
+        var dir = d / length;
+        for (var i = 0; i < n; i++)
+        {
+            var p = ctx.Points[i] - a;
+            if (MathF.Abs(p.X * dir.Y - p.Y * dir.X) > 1e-4f * MathF.Max(1, length) || MathF.Abs(ctx.Widths[i] - width) > 1e-5f)
+                return false;
+        }
+        var gradient = ColorGradient;
+        var uniform = IsUniform(gradient);
+        if (SharedMaterial is null && uniform)
+            return false;
+        var plain = GradientShader(gradient);
+        // Shader space is (u along, v across, 1 on the left); the frame below runs along the line in world units.
+        var toFrame = SKMatrix.CreateScaleTranslation(length, width, 0, -width / 2);
+        var material = ctx.MaterialShader(this, plain, Color.White, new Vector2(length, width), toFrame);
+        var canvas = ctx.Canvas;
+        canvas.Save();
+        var nrm = new Vector2(-dir.Y, dir.X);
+        canvas.Concat(new SKMatrix(dir.X, nrm.X, a.X, dir.Y, nrm.Y, a.Y, 0, 0, 1));
+        var cap = Cap == LineCap.Round ? width / 2 : 0;
+        using var plainMapped = material is null ? plain.WithLocalMatrix(toFrame) : null;
+        ctx.Fill.Shader = material ?? plainMapped;
+        canvas.DrawRoundRect(-cap, -width / 2, length + 2 * cap, width, cap, cap, ctx.Fill);
+        ctx.Fill.Shader = null;
+        canvas.Restore();
+        material?.Dispose();
+        return true;
     }
 
     /// <summary>A quad between two widths, wound the same way as the discs so that the union fills.</summary>

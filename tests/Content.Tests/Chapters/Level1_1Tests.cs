@@ -3,6 +3,8 @@ using Cinderline.Playtest;
 
 namespace Cinderline.Content.Tests.Chapters;
 
+// Both change the working directory, where scripts write their pictures, so they take turns.
+[Collection("working directory")]
 public class Level1_1Tests
 {
     static string Plays()
@@ -48,5 +50,45 @@ public class Level1_1Tests
         var top = played!.Probe.PlayerPosition()!.Value;
         Assert.InRange(top.X, 27.4f, 32.4f);
         Assert.True(top.Y > 2.5f, $"the figure ended at {top}, not on the top brick");
+    }
+}
+
+[Collection("working directory")]
+public class DeterminismTests
+{
+    [Fact]
+    public void The_same_script_and_seed_draw_the_same_picture_twice()
+    {
+        var folder = Directory.CreateTempSubdirectory("cinderline-same-");
+        try
+        {
+            var script = Path.Combine(folder.FullName, "jump.play");
+            File.WriteAllText(script, "wait 10\ndown right\ntap jump\nwait 25\nshot a.png\nwait 40\nshot b.png\n");
+            byte[][] Play(string name)
+            {
+                var cwd = Environment.CurrentDirectory;
+                var into = Directory.CreateDirectory(Path.Combine(folder.FullName, name)).FullName;
+                try
+                {
+                    Environment.CurrentDirectory = into;
+                    var result = new PlaytestRunner(new PlaytestOptions(script) { Seed = 7 }, new StringWriter()).Run();
+                    Assert.Equal(0, result.ExitCode);
+                }
+                finally
+                {
+                    Environment.CurrentDirectory = cwd;
+                }
+                return [File.ReadAllBytes(Path.Combine(into, "a.png")), File.ReadAllBytes(Path.Combine(into, "b.png"))];
+            }
+            var first = Play("one");
+            var second = Play("two");
+            Assert.Equal(first[0], second[0]);
+            Assert.Equal(first[1], second[1]);
+            Assert.NotEqual(first[0], first[1]);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 }

@@ -54,14 +54,14 @@ public sealed class ColorManagerType1 : ColorManager
             DividePosition = (groundHeight - rig.Transform.Position.Y) / rig.orthographicSize;
     }
 
-    /// <summary>The upper image starts at the line; the lower one fills the view behind it.</summary>
+    /// <summary>The upper image starts at the line and the lower one ends there; together they fill the view once.</summary>
     public override void SetBackground()
     {
-        var lower = imageHeight * (DividePosition + 1) * 0.5f;
+        var lower = Math.Clamp(imageHeight * (DividePosition + 1) * 0.5f, 0, imageHeight);
         if (UpBackground != null)
-            UpBackground.Area = new Rect(0, lower, 1, MathF.Max(0, imageHeight - lower));
+            UpBackground.Area = new Rect(0, lower, 1, imageHeight - lower);
         if (DownBackground != null)
-            DownBackground.Area = new Rect(0, 0, 1, imageHeight);
+            DownBackground.Area = new Rect(0, 0, 1, lower);
         SetCollider();
     }
 
