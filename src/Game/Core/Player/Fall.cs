@@ -93,6 +93,9 @@ public sealed class Fall : PlayerState
         }
 
         if (isDropping && fallTime < 0.15f && forceControlTime <= 0 && inputDetector.PressJumpDown)
+        {
             player.StandState?.Jump();
+            AudioManager.Instance?.PlaySound(player.lastStandHeavy ? "Player_Jump_Heavy" : "Player_Jump_Light", 0.6f);
+        }
     }
 }

@@ -46,7 +46,10 @@ public class Stand : PlayerState
         if (inputDetector.HorizontalRaw != 0 && player.CanHorizontalControl)
             moveTime += Time.PhysicsStep;
         if (moveTime > player.moveAudioTime)
+        {
             moveTime = 0;
+            AudioManager.Instance?.PlaySound("Player_Walk", 0.8f);
+        }
 
         if (player.isOnGround)
         {
@@ -142,6 +145,7 @@ public class Stand : PlayerState
             return;
         var effect = EffectPoint;
         GroundFX(effect.X, effect.Y);
+        AudioManager.Instance?.PlaySound("Player_Jump_Light", 0.6f);
         player.lastStandHeavy = false;
     }
 
@@ -152,6 +156,7 @@ public class Stand : PlayerState
             return;
         var effect = EffectPoint;
         GroundFX(effect.X, effect.Y);
+        AudioManager.Instance?.PlaySound("Player_Jump_Light", 0.6f);
     }
 
     Vector2 EffectPoint => Transform.Position.XY() + new Vector2(0, -0.5f);
