@@ -7,7 +7,7 @@ sealed class SamplePanel
     {
         var t = theme;
         Panel = Widgets.Panel(stage.Root, "Panel", t);
-        Panel.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(1040, 820));
+        Panel.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(1040, 700));
         var p = Panel.Transform;
 
         Title = Widgets.Label(p, "Title", "A Quiet Door", t.Title, t);
@@ -15,15 +15,15 @@ sealed class SamplePanel
 
         English = Widgets.Label(p, "English", "Every jump turns ember into ash and ash into ember. Only what stands against its "
             + "ground will hold you, so look before you leap.", t.Body, t);
-        English.Rect.Place(Vector2.Zero, new Vector2(1040 - 2 * t.Margin, 130), new Vector2(t.Margin, t.Margin + 80 + t.Gap), Vector2.Zero);
+        English.Rect.Place(Vector2.Zero, new Vector2(1040 - 2 * t.Margin, 100), new Vector2(t.Margin, t.Margin + 80 + t.Gap), Vector2.Zero);
         English.LineSpacing = 1.2f;
 
         Chinese = Widgets.Label(p, "Chinese", "每一次跳跃，余烬化为灰烬，灰烬又化为余烬。只有与背景相对的东西才能托住你，"
             + "所以跳之前先看一看。", t.Body, t);
-        Chinese.Rect.Place(Vector2.Zero, new Vector2(1040 - 2 * t.Margin, 130), new Vector2(t.Margin, t.Margin + 210 + 2 * t.Gap), Vector2.Zero);
+        Chinese.Rect.Place(Vector2.Zero, new Vector2(1040 - 2 * t.Margin, 100), new Vector2(t.Margin, t.Margin + 180 + 2 * t.Gap), Vector2.Zero);
         Chinese.LineSpacing = 1.25f;
 
-        var row = t.Margin + 340 + 3 * t.Gap;
+        var row = t.Margin + 280 + 4 * t.Gap;
         Toggle = Widgets.Toggle(p, "Fullscreen", "Full screen", on: true, theme: t);
         Toggle.Rect.Place(Vector2.Zero, new Vector2(440, t.ControlHeight), new Vector2(t.Margin, row), Vector2.Zero);
         Dropdown = Widgets.Dropdown(p, "Language", ["English", "简体中文", "繁體中文", "日本語", "한국어"], t);
