@@ -3,8 +3,8 @@ namespace Cinderline.Content;
 /// <summary>Puts the game's scenes, templates and resources into a run, and says where play begins.</summary>
 public static class Boot
 {
-    /// <summary>The scene a fresh start enters.</summary>
-    public const string FirstScene = "Level1-1";
+    /// <summary>The scene a fresh start enters: it starts the lasting services and goes on as the title's start does.</summary>
+    public const string FirstScene = "Boot";
 
     static readonly Level[] levels = [new Level1_1()];
 
@@ -22,6 +22,18 @@ public static class Boot
     static Material? MaterialOf(Run run, string shader) =>
         run.Resources.Load<Shader>("Shader/" + shader) is { } s ? new Material(s, shader) : null;
 
-    /// <summary>Enters a scene by the game's own flow.</summary>
-    public static void Enter(Run run, string scene) => run.Scenes.LoadNow(scene);
+    /// <summary>
+    /// Enters a scene by the game's own flow: the lasting services start first, then a level is entered as its
+    /// chapter's current level, and the first scene goes on as a fresh start does.
+    /// </summary>
+    public static void Enter(Run run, string scene)
+    {
+        var target = scene == FirstScene ? null : scene;
+        run.Scenes.Register(new SceneOf(FirstScene, r =>
+        {
+            Services.Place(r);
+            new SceneObject(r, "Entrance").AddComponent<Entrance>().Scene = target;
+        }));
+        run.Scenes.LoadNow(FirstScene);
+    }
 }

@@ -53,6 +53,8 @@ static class Program
                     Log.Warning($"Not opened: {url}");
             },
             Quit = () => quit = true,
+            ScreenResolution = () => host.DisplaySize,
+            SetResolution = host.SetMode,
         });
         run.Log.Written += static e => Console.WriteLine(Log.Format(e));
         run.Scenes.Loaded += static s => Console.WriteLine($"scene {s.Name}");

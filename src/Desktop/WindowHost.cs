@@ -340,6 +340,27 @@ public sealed unsafe class WindowHost : IDisposable
     /// <summary>Shows the back buffer.</summary>
     public void Present() => SDL_GL_SwapWindow(window);
 
+    /// <summary>The size of the display the window is on, in pixels.</summary>
+    public (int Width, int Height) DisplaySize
+    {
+        get
+        {
+            var mode = SDL_GetDesktopDisplayMode(SDL_GetDisplayForWindow(window));
+            return mode == null ? PixelSize : (mode->w, mode->h);
+        }
+    }
+
+    /// <summary>
+    /// Full screen, or a window of the given size. Without a window manager full screen may be granted in name
+    /// only, so the flags decide whether the size is set by hand.
+    /// </summary>
+    public void SetMode(int width, int height, bool fullScreen)
+    {
+        SDL_SetWindowFullscreen(window, fullScreen);
+        if (!fullScreen || (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) == 0)
+            SDL_SetWindowSize(window, width, height);
+    }
+
     /// <summary>Waits until the GPU has finished the frames sent so far.</summary>
     public void Finish()
     {

@@ -12,9 +12,25 @@ public abstract class Level(int chapter, int number) : SceneDefinition
 
     public override string Name => $"Level{Chapter}-{Number}";
 
-    public override void Build(Run run) => Build(new Stage(run));
+    public override void Build(Run run)
+    {
+        Services.Place(run);
+        Build(new Stage(run));
+    }
 
     protected abstract void Build(Stage stage);
+
+    /// <summary>Reads a level scene's name, such as "Level6-3".</summary>
+    public static bool TryParse(string scene, out int chapter, out int number)
+    {
+        chapter = number = 0;
+        if (!scene.StartsWith("Level", StringComparison.Ordinal))
+            return false;
+        var parts = scene[5..].Split('-');
+        return parts.Length == 2
+            && int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out chapter)
+            && int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out number);
+    }
 
     protected const Ink Red = Ink.Red;
 

@@ -10,8 +10,6 @@ public sealed class Stage
     internal Stage(Run run)
     {
         Run = run;
-        // Kept across loads; the copy that each later level brings removes itself.
-        new SceneObject(run, "AudioManager").AddComponent<AudioManager>();
         rig = CameraRig(run);
         Follow(float.NegativeInfinity, float.PositiveInfinity);
         platforms = new SceneObject(run, "ColoredPlatforms");

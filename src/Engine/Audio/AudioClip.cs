@@ -78,15 +78,30 @@ public sealed class AudioClip
         {
             var head = new float[tail * Channels];
             ReadFully(reader, head);
-            return new AudioClip(name, frames, tail, null, bytes, head);
+            var streamed = new AudioClip(name, frames, tail, null, bytes, head);
+            streamed.spare = streamed.NewReader();
+            return streamed;
         }
         var all = new float[total * Channels];
         ReadFully(reader, all);
         return new AudioClip(name, frames, tail, all, null, all[..(tail * Channels)]);
     }
 
-    /// <summary>Opens a decoder of a streamed clip; each playing source has its own.</summary>
-    internal VorbisReader OpenReader() =>
+    VorbisReader? spare;
+
+    /// <summary>
+    /// Opens a decoder of a streamed clip; each playing source has its own. The first comes ready from loading,
+    /// because setting a decoder up builds large tables that a frame of play should not pay for.
+    /// </summary>
+    internal VorbisReader OpenReader()
+    {
+        var ready = Interlocked.Exchange(ref spare, null);
+        if (ready != null)
+            return ready;
+        return NewReader();
+    }
+
+    VorbisReader NewReader() =>
         new(new MemoryStream(compressed ?? throw new InvalidOperationException($"{Name} is not streamed"), writable: false), closeOnDispose: true);
 
     /// <summary>Fills the buffer from the decoder; what the file lacks stays silent.</summary>

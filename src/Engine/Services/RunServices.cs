@@ -23,6 +23,12 @@ public sealed class RunServices
     /// <summary>Asks the host to end the program.</summary>
     public Action Quit { get; init; } = () => { };
 
+    /// <summary>The screen's size in pixels, for rules that pick a resolution.</summary>
+    public Func<(int Width, int Height)> ScreenResolution { get; init; } = static () => (1920, 1080);
+
+    /// <summary>Asks the host for a window of this size, or full screen.</summary>
+    public Action<int, int, bool> SetResolution { get; init; } = static (_, _, _) => { };
+
     /// <summary>The host's platform kind, for rules that differ between desktop and phone.</summary>
     public PlatformKind Platform { get; init; } = PlatformKind.Desktop;
 

@@ -1,0 +1,60 @@
+namespace Cinderline.Content;
+
+/// <summary>The objects that live across every scene: the game manager and the sound.</summary>
+static class Services
+{
+    /// <summary>Places them; in a scene that already has them from before, the new copies remove themselves.</summary>
+    public static void Place(Run run)
+    {
+        var o = new SceneObject(run, "GameManager");
+        o.AddComponent<GameManager>();
+        new SceneObject(run, "AudioManager").AddComponent<AudioManager>();
+        new SceneObject(run, "AudioPlayer").AddComponent<AudioPlayer>();
+    }
+}
+
+/// <summary>Waits for the game manager's start-up files, then enters the asked-for scene by the game's own flow.</summary>
+sealed class Entrance : Component
+{
+    public string? Scene;
+
+    protected override void OnFrame()
+    {
+        if (GameManager.Instance is not { StartedUp: true } game)
+            return;
+        Enabled = false;
+        if (Scene is null)
+            Start(game);
+        else if (Level.TryParse(Scene, out var chapter, out var number) && game.Chapters.TryGetValue(chapter, out var c))
+            EnterLevel(game, c, number);
+        else
+            game.LoadScene(Scene, false, false);
+    }
+
+    /// <summary>As the title's start does: the chapter choice once a chapter is passed, else the first chapter.</summary>
+    void Start(GameManager game)
+    {
+        if (game.PassedChapter == 0 || Run.Scenes.Exists("ChooseLevel"))
+            game.GameStart();
+        else
+            game.LoadChapter(Math.Clamp(game.LastPlayChapter, 1, GameManager.CHAPTERCOUNT));
+    }
+
+    /// <summary>
+    /// A level as its chapter's current level. Entering the last chapter always begins at its first level, so
+    /// a later level of it is reached as the next level is.
+    /// </summary>
+    static void EnterLevel(GameManager game, Chapter chapter, int number)
+    {
+        chapter.currentLevel = number;
+        if (chapter.chapter == GameManager.CHAPTERCOUNT && number > 1)
+        {
+            game.CurrentChapter = chapter;
+            game.LoadNextLevel();
+        }
+        else
+        {
+            game.LoadChapter(chapter.chapter);
+        }
+    }
+}
