@@ -12,6 +12,7 @@ public static class Boot
     {
         run.Resources.RegisterTemplate(PlayerFigure.Path, PlayerFigure.Make);
         run.Resources.RegisterTemplate("Prefab/Dust", PlayerFigure.Dust);
+        run.Resources.RegisterTemplate("Prefab/Shake", static r => new SceneObject(r, "Shake"));
         run.Resources.RegisterTemplate("Prefab/" + AudioPlayerObject.TemplateName, AudioPlayerObject.Make);
         run.Resources.Register("Material/ColoredBrickMat", () => MaterialOf(run, "ColoredBrick"));
         run.Resources.Register("Material/ColoredRingMat", () => MaterialOf(run, "ColoredRing"));
