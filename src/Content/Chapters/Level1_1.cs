@@ -10,7 +10,7 @@ sealed class Level1_1() : Level(chapter: 1, number: 1)
     protected override void Build(Stage stage)
     {
         stage.Follow(fromX: 0, toX: 22);
-        stage.Horizon(divide: -0.6f, start: Red);
+        stage.Horizon(divide: -0.6f, start: Black);
         stage.Motif(
             Shapes.Star(new Vector2(11, 2.5f), points: 4, outer: 6.5f, inner: 1.6f, turn: 10),
             Shapes.Circle(new Vector2(2, 5), 0.7f),
@@ -18,6 +18,7 @@ sealed class Level1_1() : Level(chapter: 1, number: 1)
             Shapes.Circle(new Vector2(30, 1.5f), 0.5f));
         var floor = stage.LineY;
         stage.Player(x: -11);
+        stage.Help();
 
         // The rise and the fall, 30 degrees each way, black so they stand in the red world. Their round ends
         // rest on the line, never below it, where they would show against the other ink.

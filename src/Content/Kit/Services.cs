@@ -18,11 +18,21 @@ sealed class Entrance : Component
 {
     public string? Scene;
 
+    bool entered;
+
+    // Nothing is ready to play until the way in has begun; from then on the game's own answer holds.
+    protected override void OnCreated()
+    {
+        var game = Run.Probe.Ready;
+        Run.Probe.Ready = () => entered && game();
+    }
+
     protected override void OnFrame()
     {
         if (GameManager.Instance is not { StartedUp: true } game)
             return;
         Enabled = false;
+        entered = true;
         if (Scene is null)
             Start(game);
         else if (Level.TryParse(Scene, out var chapter, out var number) && game.Chapters.TryGetValue(chapter, out var c))

@@ -1,7 +1,7 @@
 namespace Cinderline.Content;
 
 /// <summary>The level kit: one call a thing, hiding the child objects that each component expects.</summary>
-public sealed class Stage
+public sealed partial class Stage
 {
     readonly SceneObject platforms;
     readonly CamerasController rig;

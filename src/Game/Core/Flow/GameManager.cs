@@ -82,9 +82,14 @@ public sealed partial class GameManager : Component
         QuitFlag = true;
         Time.TargetFrameRate = -1;
         Object.KeepAcrossLoads();
+        Run.Probe.Ready = () => !isLoading && !isLevelPerformancePlaying && PlayerCanAct();
         AudioManager.SavedBGMVolume = () => saveFile.BGMVolume;
         AudioManager.SavedSoundVolume = () => saveFile.soundVolume;
     }
+
+    /// <summary>No player, or one that is alive and may walk or jump.</summary>
+    bool PlayerCanAct() =>
+        Run.Objects.FindWithTag("Player")?.GetComponent<Player>() is not { } p || (!p.IsDead && (p.CanHorizontalControl || p.CanJump));
 
     protected override void OnFirstFrame()
     {

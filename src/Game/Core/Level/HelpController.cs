@@ -23,6 +23,12 @@ public sealed class HelpController : Component
 
     public void OnPlayerJump() => jumpFlag = true;
 
+    /// <summary>
+    /// The lesson's steps for whatever shows them: the start of a language key ("Help_Jump_", "Help_Move_") when
+    /// a hint should show, null when it should go.
+    /// </summary>
+    public event Action<string?>? Shown;
+
     // The on-screen controls' highlights go with each step once those controls exist; the flags and waits are the lesson.
     IEnumerator Lesson(Player p)
     {
@@ -30,16 +36,20 @@ public sealed class HelpController : Component
         p.CanJump = false;
         yield return Wait.Seconds(4);
 
+        Shown?.Invoke("Help_Jump_");
         p.CanJump = true;
         p.AddDelegateOnJump(OnPlayerJump);
         yield return Wait.Until(() => jumpFlag);
 
+        Shown?.Invoke(null);
         p.RemoveDelegateOnJump(OnPlayerJump);
         yield return Wait.Seconds(2);
 
+        Shown?.Invoke("Help_Move_");
         p.CanHorizontalControl = true;
         yield return Wait.Until(() => Component.IsAbsent(p) || p.Transform.Position.X > -8.25f);
 
+        Shown?.Invoke(null);
         if (GameManager.Instance is { } game)
             game.Helped = true;
     }
