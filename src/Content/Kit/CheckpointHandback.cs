@@ -13,6 +13,7 @@ sealed class CheckpointHandback : Component
     bool horizontal;
     bool jump;
     bool closed;
+    float lastX = float.NaN;
     bool done;
 
     protected override void OnFirstFrame()
@@ -35,8 +36,12 @@ sealed class CheckpointHandback : Component
             jump = p.CanJump;
             return;
         }
-        // The walk ends on the checkpoint's x, and its last step puts back the flags it found cleared.
-        if (MathF.Abs(p.Transform.Position.X - Point.Transform.Position.X) > 1e-3f)
+        // The walk ends on the checkpoint's x, and its last step puts back the flags it found cleared; the step
+        // before may already stand a hair short of it, so the walk counts as over once x has also stopped.
+        var x = p.Transform.Position.X;
+        var still = x == lastX;
+        lastX = x;
+        if (MathF.Abs(x - Point.Transform.Position.X) > 1e-3f || !still)
             return;
         if (Point.Type == MidPoint.MidPointType.Door && !closed)
             return;

@@ -88,8 +88,9 @@ static class Doors
         o.Transform.Position = new Vector3(foot.X, foot.Y + 0.5f, 0);
         var trigger = o.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
-        trigger.Size = new Vector2(1, 1.8f);
-        trigger.Offset = new Vector2(0, 0.4f);
+        // From a little over the floor up: a jump that only grazes the floor's height from below does not count.
+        trigger.Size = new Vector2(1, 1.5f);
+        trigger.Offset = new Vector2(0, 0.55f);
         var front = Picture(run, "DoorFront", o.Transform, "Door/Front", new Vector2(0, -0.5f), FrontOrder, new Color(1, 1, 1, 0.18f));
         var frame = Picture(run, "Door", o.Transform, "Door/Idle_0", new Vector2(0, -0.5f), FrameOrder, Color.White);
         var animator = frame.Object.AddComponent<Animator>();

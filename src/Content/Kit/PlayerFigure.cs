@@ -41,10 +41,9 @@ static class PlayerFigure
         transitions.Add(new("Fall", "Land", [Ground(true)]));
         transitions.Add(new("JumpStart", "Land", [Ground(true)]));
         transitions.Add(new("Rise", "Land", [Ground(true)]));
-        // Facing the door holds until the figure walks or falls again.
+        // Facing the door holds until the figure walks again.
         foreach (var w in walks)
             transitions.Add(new("Idle_SideToFront", w, [Moving(true), Bevel(w == "Walk" ? 0 : w == "WalkUp" ? 1 : -1)]));
-        transitions.Add(new("Idle_SideToFront", "Fall", [Ground(false)]));
 
         return new AnimatorController("Player",
         [
