@@ -181,6 +181,16 @@ public class WheelTests
     }
 
     [Fact]
+    public void Only_the_paddles_solid_in_the_colour_at_the_hub_are_printed()
+    {
+        using var game = WithWheel(out var wheel);
+        bool[] Printed() => [.. wheel.paddles.Select(p => p.GetComponent<SpriteRenderer>()!.Enabled)];
+        Assert.Equal([false, true, false, true], Printed());
+        game.Colors.SetBlack(0);
+        Assert.Equal([true, false, true, false], Printed());
+    }
+
+    [Fact]
     public void A_wheel_dissolves_in_with_a_swing_when_it_appears()
     {
         using var game = WithWheel(out var wheel);

@@ -59,6 +59,15 @@ public class ColoredWheel : ColoredPlatform, IAppearable
             Disappear();
     }
 
+    /// <summary>The colour rule; a paddle that stands passable against its ground is left out of the print.</summary>
+    public override void SetColor()
+    {
+        base.SetColor();
+        foreach (var p in paddles)
+            if (!p.IsDestroyed && p.GetComponent<SpriteRenderer>() is { } picture)
+                picture.Enabled = p.Object.Layer == ColorManager.GROUNDLAYERINDEX;
+    }
+
     /// <summary>One step, in the other direction after every completed step.</summary>
     public void RotateCycle(int direction) => Rotate(cycle ? -direction : direction);
 
