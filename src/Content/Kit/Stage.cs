@@ -20,6 +20,9 @@ public sealed partial class Stage
 
     public CamerasController Rig => rig;
 
+    /// <summary>Where colour platforms hang, so that the colour layout finds them.</summary>
+    internal Transform PlatformRoot => platforms.Transform;
+
     /// <summary>The level's respawn point and colour; made when first asked for.</summary>
     public LevelManager Manager => manager ??= new SceneObject(Run, "LevelManager").AddComponent<LevelManager>();
 

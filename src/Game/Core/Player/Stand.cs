@@ -150,6 +150,9 @@ public class Stand : PlayerState
     {
         if (col.GetComponentInParent<T>() is not { } brick || ShakeManager.Instance is not { } shaker)
             return;
+        // A brick on its way somewhere is left alone: the dip would fight the move.
+        if (brick.GetComponent<ObjectMover>() is { IsMoving: true })
+            return;
         if (shake)
             shaker.Shake(strength, [brick.Transform]);
         isShake = true;
