@@ -14,6 +14,7 @@ public sealed partial class RenderWorld(Run run) : IDisposable
         ResourceStore.RegisterLoader<Sprite>(new([".svg"], static (file, path) => Sprite.FromFile(file, path)));
         ResourceStore.RegisterLoader<Shader>(new([".sksl"],
             static (file, path) => Shader.Compile(path[(path.LastIndexOf('/') + 1)..], File.ReadAllText(file))));
+        ResourceStore.RegisterLoader<Font>(Font.FileLoader);
     }
 
     readonly record struct DebugSegment(Vector2 From, Vector2 To, Color Color, long Frame);
@@ -95,6 +96,7 @@ public sealed partial class RenderWorld(Run run) : IDisposable
         context ??= new DrawContext(this);
         context.Time = (float)run.Time.Now;
         Collect();
+        var ui = UiSystem.Find(run);
         canvas.Save();
         var screenBase = canvas.TotalMatrix;
         // Whatever no viewport covers stays black: the bars around a view of another shape.
@@ -110,11 +112,16 @@ public sealed partial class RenderWorld(Run run) : IDisposable
                 targetCanvas.Save();
                 targetCanvas.ResetMatrix();
                 DrawCamera(cam, targetCanvas, SKMatrix.Identity, target.Width, target.Height);
+                ui?.DrawFor(cam, targetCanvas, SKMatrix.Identity, target.Width, target.Height);
                 targetCanvas.Restore();
             }
             else
+            {
                 DrawCamera(cam, canvas, screenBase, width, height);
+                ui?.DrawFor(cam, canvas, screenBase, width, height);
+            }
         }
+        ui?.DrawOverlays(canvas, screenBase, width, height);
         canvas.Restore();
         context.Canvas = null!;
     }
@@ -235,6 +242,7 @@ public sealed partial class RenderWorld(Run run) : IDisposable
     {
         context?.Dispose();
         context = null;
+        UiSystem.Find(run)?.Dispose();
         debugPaint.Dispose();
     }
 }

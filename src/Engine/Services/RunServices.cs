@@ -5,6 +5,18 @@ namespace Cinderline.Engine;
 /// </summary>
 public sealed class RunServices
 {
+    public RunServices()
+    {
+        var held = "";
+        ReadClipboard = () => held;
+        WriteClipboard = text => held = text ?? "";
+    }
+
+    /// <summary>The system clipboard's text; the default keeps a clipboard of the run's own.</summary>
+    public Func<string> ReadClipboard { get; init; }
+
+    public Action<string> WriteClipboard { get; init; }
+
     /// <summary>Wall-clock time, for rules that need a date.</summary>
     public Func<DateTimeOffset> Clock { get; init; } = () => DateTimeOffset.Now;
 
