@@ -25,7 +25,8 @@ public class FacadeTelemetryTests
         Vanto_API.OnEvent(null, "e1", "点灯", null, "{\"k\":1,\"s\":\"灯\",\"n\":{\"x\":0.5}}");
         run.TickUntil(() => server.Uploads.Count == 2);
 
-        var uploads = server.Uploads.ToArray();
+        // Two uploads in flight may arrive in either order.
+        var uploads = server.Uploads.OrderBy(u => u.Json!.Contains("device.connect") ? 0 : 1).ToArray();
         Assert.All(uploads, u => Assert.True(u.SignatureValid));
         Assert.All(uploads, u => Assert.Equal("A1", u.Query["appId"]));
         Assert.Equal("device.connect", uploads[0].Message.GetProperty("msgType").GetString());
@@ -67,7 +68,7 @@ public class FacadeTelemetryTests
         run.TickUntil(() => server.Uploads.Count == 2);
 
         Assert.Equal(2, run.Lines.Count(e => e.Level == LogLevel.Error));
-        var login = server.Uploads.ToArray()[1].Message;
+        var login = server.Uploads.Single(u => u.Json!.Contains("role.login")).Message;
         Assert.Equal("role.login", login.GetProperty("msgType").GetString());
         Assert.Equal(3, login.GetProperty("RoleLevel").GetInt32());
     }
