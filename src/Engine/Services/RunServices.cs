@@ -46,6 +46,9 @@ public sealed class RunServices
 
     /// <summary>Whether a development build's extras are wanted.</summary>
     public bool Development { get; init; }
+
+    /// <summary>A stable identifier of this device, the same on every run.</summary>
+    public Func<string> DeviceIdentifier { get; init; } = DeviceIdentity.OfThisMachine;
 }
 
 public enum PlatformKind

@@ -1,0 +1,10 @@
+namespace fenlosdk;
+
+public interface IFileQueue
+{
+    void Enqueue(byte[]? data);
+
+    byte[]? Dequeue();
+
+    void Destroy();
+}
