@@ -52,15 +52,21 @@ public class GameManagerTests
     }
 
     [Fact]
-    public void A_fresh_start_enters_the_first_level_and_gives_control_back_after_the_rebirth()
+    public void A_fresh_start_enters_the_first_level_and_its_lesson_gives_control_back()
     {
         var game = new Booted();
         try
         {
             game.Until(() => game.Run.Scenes.Active?.Name == "Level1-1" && !game.Game.isLoading);
             var player = game.Run.Objects.FindWithTag("Player")!.GetComponent<Player>()!;
-            Assert.True(player.CanHorizontalControl && player.CanJump);
             Assert.False(player.IsDead);
+            // The first play's lesson lets the figure jump, and walk after its first jump.
+            game.Until(() => player.CanJump, 6);
+            Assert.False(player.CanHorizontalControl);
+            game.Run.Input.KeyDown(Key.Space);
+            game.Run.Tick();
+            game.Run.Input.KeyUp(Key.Space);
+            game.Until(() => player.CanHorizontalControl, 5);
             Assert.Equal(GameManager.SceneType.Level, game.Game.CurrentScene);
             Assert.Equal(1, game.Game.LastPlayChapter);
         }
