@@ -1,8 +1,8 @@
 namespace Cinderline.Content;
 
 /// <summary>
-/// The objects that live across every scene: the game manager, the sound, the transition canvas and the
-/// performance bars.
+/// The objects that live across every scene: the game manager, the sound, the transition canvas, the
+/// performance bars and the panel service.
 /// </summary>
 static class Services
 {
@@ -15,6 +15,7 @@ static class Services
         new SceneObject(run, "AudioPlayer").AddComponent<AudioPlayer>();
         TransitionCanvas.Place(run);
         PerformanceBars.Place(run);
+        PanelCanvas.Place(run);
     }
 }
 
