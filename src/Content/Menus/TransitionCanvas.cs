@@ -162,6 +162,7 @@ static class TransitionCanvas
         position.UnscaledTime = true;
         position.Controller = new AnimatorController("LoadingPosition",
             [PoseClip.Timeline("Loading_Idle", 2, loop: true), PoseClip.Timeline("Loading_Success", 1)], [], "Loading_Idle");
+        loading.PlayerPosition = position;
         var pose = figure.AddComponent<StatePose>();
         pose.Source = position;
         var figureGroup = figure.AddComponent<CanvasGroup>();
