@@ -28,7 +28,7 @@ static class ChapterMotifs
     static Action<float> Spark(CardArt a, Transform m)
     {
         var ring = a.Ring(m, "Ring", 80, 5, V(0, 0));
-        var star = a.Picture(m, "Star", "Sprite/Canvas/Star", V(230, 230), V(0, 0));
+        var star = a.Picture(m, "Star", "Sprite/Canvas/Star", V(250, 250), V(0, 0));
         var small = a.Picture(m, "SmallStar", "Sprite/Canvas/Star", V(70, 70), V(150, -95));
         var tiny = a.Picture(m, "TinyStar", "Sprite/Canvas/Star", V(44, 44), V(-165, 80), light: true);
         var core = a.Disc(m, "Core", 34, V(0, 0), light: true);
@@ -84,20 +84,20 @@ static class ChapterMotifs
     /// <summary>A paddle wheel spins up and turns steadily, a white figure riding its top.</summary>
     static Action<float> Mill(CardArt a, Transform m)
     {
-        var rotor = a.Pivot(m, "Rotor", V(0, 20));
-        a.Ring(rotor.Transform, "Rim", 250, 10, V(0, 0));
+        var post = a.Picture(m, "Post", "Sprite/Canvas/Triangle", V(100, 110), V(0, 92));
+        a.Bar(m, "Ground", V(260, 10), V(0, 150));
+        var rotor = a.Pivot(m, "Rotor", V(0, -12));
+        a.Ring(rotor.Transform, "Rim", 220, 10, V(0, 0));
         for (var i = 0; i < 4; i++)
-            a.Bar(rotor.Transform, "Spoke" + i, V(244, 8), V(0, 0), angle: i * 45);
+            a.Bar(rotor.Transform, "Spoke" + i, V(214, 8), V(0, 0), angle: i * 45);
         const int paddles = 8;
         for (var i = 0; i < paddles; i++)
         {
             var angle = i * 360f / paddles;
-            a.Bar(rotor.Transform, "Paddle" + i, V(70, 26), CardArt.Turn(V(150, 0), angle), radius: 8, angle: angle);
+            a.Bar(rotor.Transform, "Paddle" + i, V(60, 24), CardArt.Turn(V(132, 0), angle), radius: 8, angle: angle);
         }
-        a.Disc(rotor.Transform, "Hub", 54, V(0, 0), light: true);
-        a.Disc(rotor.Transform, "Pin", 18, V(0, 0));
-        var post = a.Picture(m, "Post", "Sprite/Canvas/Triangle", V(110, 100), V(0, 130));
-        a.Bar(m, "Ground", V(300, 10), V(0, 178));
+        a.Disc(rotor.Transform, "Hub", 50, V(0, 0), light: true);
+        a.Disc(rotor.Transform, "Pin", 16, V(0, 0));
         var drops = new Image[3];
         for (var i = 0; i < drops.Length; i++)
             drops[i] = a.Disc(m, "Drop" + i, 12, V(0, 0), light: true);
@@ -112,7 +112,7 @@ static class ChapterMotifs
             for (var i = 0; i < drops.Length; i++)
             {
                 var phase = (t * 0.9f + i / 3f) % 1;
-                CardArt.Place(drops[i], V(168 + 14 * phase, -10 + 180 * phase * phase));
+                CardArt.Place(drops[i], V(150 + 14 * phase, -20 + 160 * phase * phase));
                 a.Alphas[drops[i]] = t < 0.8f ? 0 : MathF.Sin(phase * MathF.PI);
             }
         };
@@ -155,13 +155,13 @@ static class ChapterMotifs
     /// <summary>Two waters under a white moon: as one half rises the other falls, their crests rolling on.</summary>
     static Action<float> Tide(CardArt a, Transform m)
     {
-        var moon = a.Disc(m, "Moon", 64, V(0, -120), light: true);
-        a.Bar(m, "Divide", V(6, 250), V(0, 55), light: true);
+        var moon = a.Disc(m, "Moon", 60, V(150, -118), light: true);
         var windows = new[]
         {
-            a.Window(m, "Left", V(250, 250), V(-133, 180), V(0.5f, 1)),
-            a.Window(m, "Right", V(250, 250), V(133, 180), V(0.5f, 1)),
+            a.Window(m, "Left", V(250, 230), V(-128, 150), V(0.5f, 1)),
+            a.Window(m, "Right", V(250, 230), V(128, 150), V(0.5f, 1)),
         };
+        a.Bar(m, "Divide", V(6, 190), V(0, 55), light: true);
         var waves = new Image[2];
         for (var i = 0; i < 2; i++)
             waves[i] = a.Picture(windows[i].Transform, "Water", "Sprite/Canvas/Wave", V(500, 250), V(0, 0));
@@ -171,12 +171,13 @@ static class ChapterMotifs
             var swing = 38 * MathF.Sin(t * 1.4f);
             for (var i = 0; i < 2; i++)
             {
-                var level = (1 - rise) * 200 + (i == 0 ? -swing : swing) + 20;
+                // The water's top sits at the level, measured down from the window's centre.
+                var level = (1 - rise) * 200 + (i == 0 ? -swing : swing) + 30;
                 var roll = (t * (i == 0 ? 60 : -60) % 250 + 250) % 250;
-                CardArt.Place(waves[i], V(-125 + 250 - roll - 0, level + 125 - 125));
+                CardArt.Place(waves[i], V(125 - roll, level));
             }
             CardArt.Scale(moon.Transform, CardArt.Between(t, 0.4f, 1.0f, Ease.OutBack));
-            moon.Rect.Position = V(12 * MathF.Sin(t * 0.7f), -120);
+            moon.Rect.Position = V(150 + 10 * MathF.Sin(t * 0.7f), -118);
         };
     }
 
@@ -252,7 +253,8 @@ static class ChapterMotifs
         }
         return t =>
         {
-            var lineY = 90 * MathF.Sin(t * 1.1f - 0.8f) * CardArt.Between(t, 0, 1.0f) + 70 * (1 - CardArt.Between(t, 0, 1.0f));
+            var settle = CardArt.Between(t, 0, 1.0f);
+            var lineY = 55 * MathF.Sin(t * 1.1f + 0.6f) * settle + 60 * (1 - settle);
             above.Size = V(Width, Height / 2 + lineY);
             below.Size = V(Width, Height / 2 - lineY);
             line.Rect.Position = V(0, lineY);
@@ -272,11 +274,11 @@ static class ChapterMotifs
     /// <summary>A house with a flame in its hearth, two-coloured and flickering, embers rising over the roof.</summary>
     static Action<float> Hearth(CardArt a, Transform m)
     {
-        var house = a.Picture(m, "House", "Sprite/Canvas/Hearth", V(300, 240), V(0, 50));
-        var flame = a.Picture(m, "Flame", "Sprite/Canvas/Flame", V(62, 100), V(0, 118), light: true);
+        var house = a.Picture(m, "House", "Sprite/Canvas/Hearth", V(260, 208), V(0, 36));
+        // Both flames stand on the hearth's floor, in the doorway of the house.
+        var flame = a.Picture(m, "Flame", "Sprite/Canvas/Flame", V(56, 90), V(0, 138), light: true);
         flame.Rect.Pivot = V(0.5f, 1);
-        flame.Rect.Position = V(0, 166);
-        var core = a.Picture(m, "Core", "Sprite/Canvas/Flame", V(26, 44), V(0, 166));
+        var core = a.Picture(m, "Core", "Sprite/Canvas/Flame", V(24, 40), V(0, 138));
         core.Rect.Pivot = V(0.5f, 1);
         var embers = new Image[4];
         for (var i = 0; i < embers.Length; i++)
@@ -292,7 +294,7 @@ static class ChapterMotifs
             for (var i = 0; i < embers.Length; i++)
             {
                 var phase = t < 1.1f ? 0 : ((t - 1.1f) * 0.5f + i / 4f) % 1;
-                CardArt.Place(embers[i], V(40 * MathF.Sin(phase * 5 + i * 1.9f) + (i - 1.5f) * 18, -90 - 110 * phase));
+                CardArt.Place(embers[i], V(40 * MathF.Sin(phase * 5 + i * 1.9f) + (i - 1.5f) * 18, -84 - 80 * phase));
                 a.Alphas[embers[i]] = t < 1.1f ? 0 : MathF.Sin(phase * MathF.PI);
             }
         };
