@@ -6,12 +6,13 @@ public static class Boot
     /// <summary>The scene a fresh start enters: it starts the lasting services and goes on as the title's start does.</summary>
     public const string FirstScene = "Boot";
 
-    static readonly Level[] levels = [new Level1_1()];
+    static readonly Level[] levels = [new Level1_1(), new Level1_2()];
 
     public static void Install(Run run)
     {
         run.Resources.RegisterTemplate(PlayerFigure.Path, PlayerFigure.Make);
         run.Resources.RegisterTemplate("Prefab/Dust", PlayerFigure.Dust);
+        run.Resources.RegisterTemplate("Prefab/Shake", static r => new SceneObject(r, "Shake"));
         run.Resources.RegisterTemplate("Prefab/" + AudioPlayerObject.TemplateName, AudioPlayerObject.Make);
         run.Resources.Register("Material/ColoredBrickMat", () => MaterialOf(run, "ColoredBrick"));
         run.Resources.Register("Material/ColoredRingMat", () => MaterialOf(run, "ColoredRing"));

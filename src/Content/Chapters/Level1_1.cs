@@ -2,7 +2,8 @@ namespace Cinderline.Content;
 
 /// <summary>
 /// Spark, first steps. A safe floor to find the jump on; a black rise that holds only while the world stays
-/// red; then a stair of alternating bricks, each standing because the jump before it turned the world.
+/// red; then a stair of alternating bricks, each standing because the jump before it turned the world, and the door
+/// at its top.
 /// </summary>
 sealed class Level1_1() : Level(chapter: 1, number: 1)
 {
@@ -38,5 +39,6 @@ sealed class Level1_1() : Level(chapter: 1, number: 1)
             ink = ink == Red ? Black : Red;
         }
         stage.Brick(ink, at: (x + 1.5f, y), length: 5);
+        stage.Door(at: (x + 2.8f, y + 0.2f));
     }
 }

@@ -12,10 +12,14 @@ public abstract class Level(int chapter, int number) : SceneDefinition
 
     public override string Name => $"Level{Chapter}-{Number}";
 
+    /// <summary>Every level has its respawn keeper and the manager that makes landed-on bricks give.</summary>
     public override void Build(Run run)
     {
         Services.Place(run);
-        Build(new Stage(run));
+        var stage = new Stage(run);
+        _ = stage.Manager;
+        new SceneObject(run, "ShakeManager").AddComponent<ShakeManager>();
+        Build(stage);
     }
 
     protected abstract void Build(Stage stage);

@@ -41,6 +41,9 @@ static class PlayerFigure
         transitions.Add(new("Fall", "Land", [Ground(true)]));
         transitions.Add(new("JumpStart", "Land", [Ground(true)]));
         transitions.Add(new("Rise", "Land", [Ground(true)]));
+        // Facing the door holds until the figure walks again.
+        foreach (var w in walks)
+            transitions.Add(new("Idle_SideToFront", w, [Moving(true), Bevel(w == "Walk" ? 0 : w == "WalkUp" ? 1 : -1)]));
 
         return new AnimatorController("Player",
         [
@@ -52,7 +55,7 @@ static class PlayerFigure
             State("Rise", "Rise", 2, 8, false),
             State("Fall", "Fall", 2, 8, true),
             State("Land", "Land", 3, 15, false),
-            State("Door", "Door", 4, 8, false),
+            State("Idle_SideToFront", "Door", 4, 8, false),
         ], [.. transitions], "Idle");
     }
 

@@ -6,6 +6,7 @@ public sealed class Stage
     readonly SceneObject platforms;
     readonly CamerasController rig;
     ColorManagerType1? colors;
+    LevelManager? manager;
 
     internal Stage(Run run)
     {
@@ -18,6 +19,9 @@ public sealed class Stage
     public Run Run { get; }
 
     public CamerasController Rig => rig;
+
+    /// <summary>The level's respawn point and colour; made when first asked for.</summary>
+    public LevelManager Manager => manager ??= new SceneObject(Run, "LevelManager").AddComponent<LevelManager>();
 
     /// <summary>World height of the divide line while the rig is at its start.</summary>
     public float LineY { get; private set; }
@@ -173,5 +177,68 @@ public sealed class Stage
         shape.Color = new Color(1, 1, 1, 0.07f);
         foreach (var outline in outlines)
             shape.Outlines.Add(outline);
+    }
+
+    /// <summary>A brick of one ink that the figure jumps up through from below and then stands on; thinner, to tell it apart.</summary>
+    public ColoredBrick OneWay(Ink ink, (float X, float Y) at, float length)
+    {
+        const float width = 0.24f;
+        var brick = Brick(ink, at, length, width: width);
+        foreach (var part in (ink == Ink.Red ? brick.RedParts! : brick.BlackParts!).Children)
+            part.Object.AddComponent<SinglePassPlatform>().Height = width;
+        return brick;
+    }
+
+    /// <summary>
+    /// The level's door, standing on the floor at its foot. Walking in passes the level and shuts the door, and
+    /// once it is shut the game goes on to what follows.
+    /// </summary>
+    public Goal Door((float X, float Y) at)
+    {
+        var goal = Doors.Door(Run, new Vector2(at.X, at.Y));
+        goal.OnPlayerEnterDoor += goal.PassLevel;
+        goal.OnPlayerEnterDoor += goal.CloseDoor;
+        goal.OnCloseDoorOver += LeadOn;
+        return goal;
+    }
+
+    /// <summary>
+    /// Past a chapter's last level the game goes back to the chapter choice, otherwise on to the next level. By
+    /// the time a door has shut, the level is passed, so a chapter just completed starts again at its first level.
+    /// </summary>
+    static void LeadOn()
+    {
+        if (GameManager.Instance is not { } game)
+            return;
+        if (game.CurrentChapter is { currentLevel: 1 })
+            game.LoadChooseLevel(false);
+        else
+            game.LoadNextLevel();
+    }
+
+    /// <summary>
+    /// A checkpoint standing at its foot: touched, it becomes where the figure comes back, in the given world
+    /// colour, and then gives the figure its speed and control back. A button vanishes under the feet; a door
+    /// takes the figure in and shuts first.
+    /// </summary>
+    public MidPoint Checkpoint((float X, float Y) at, Ink reborn, bool door = false)
+    {
+        var point = Doors.Checkpoint(Run, new Vector2(at.X, at.Y), door ? MidPoint.MidPointType.Door : MidPoint.MidPointType.Button);
+        var levelManager = Manager;
+        point.OnPlayerEnterDoor += () => levelManager.SetRebornPosition(point.Transform);
+        point.OnPlayerEnterDoor += reborn == Ink.Red ? levelManager.SetRebornColorRed : levelManager.SetRebornColorBlack;
+        if (door)
+            point.OnPlayerEnterDoor += point.CloseDoor;
+        point.Object.AddComponent<CheckpointHandback>().Point = point;
+        return point;
+    }
+
+    /// <summary>A switch standing at its foot; what it sends is added with <see cref="Switches.Sends(Operator, Operator.Signal, Action)"/>.</summary>
+    public Operator Switch((float X, float Y) at, bool enter = false, bool once = false)
+    {
+        var s = Switches.Make(Run, new Vector2(at.X, at.Y));
+        s.EnterTrigger = enter;
+        s.Disposable = once;
+        return s;
     }
 }

@@ -62,10 +62,11 @@ public sealed class Files(string dataFolder, string packagedFolder)
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
         }
+        // The swap is one rename, so the file is whole at every moment; replacing through a backup name would
+        // leave a gap in which it does not exist at all.
         if (backupPath != null && File.Exists(path))
-            File.Replace(temp, path, backupPath, ignoreMetadataErrors: true);
-        else
-            File.Move(temp, path, overwrite: true);
+            File.Copy(path, backupPath, overwrite: true);
+        File.Move(temp, path, overwrite: true);
     }
 
     /// <summary>Where <see cref="Replace"/> stages the new content of a file.</summary>

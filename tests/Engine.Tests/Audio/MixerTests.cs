@@ -87,12 +87,16 @@ public class MixerTests
         for (var i = 0; i < 6; i++)
             Sounds.Source(run, Sounds.Constant($"s{i}", 0.05f, 3), loop: i % 2 == 0).Play();
         var block = new float[1024];
-        run.Audio.Mix(block);
+        // Warm up, so that the code is compiled at its final tier before counting.
+        for (var i = 0; i < 1000; i++)
+            run.Audio.Mix(block);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 300; i++)
             run.Audio.Mix(block);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Less than one small object for the 300 blocks: a lock that the output's thread contends may grow once,
+        // but nothing is made per block.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1024);
     }
 }

@@ -43,18 +43,14 @@ public class FilesTests
             for (var n = 1; !stop.IsCancellationRequested; n++)
                 Files.WriteBytes(path, Version(n), path + ".bak");
         });
-        var reads = 0;
-        var until = DateTime.UtcNow.AddSeconds(1);
-        while (DateTime.UtcNow < until)
+        for (var reads = 0; reads < 200; reads++)
         {
             var seen = File.ReadAllBytes(path);
             Assert.Equal(64 * 1024, seen.Length);
             Assert.All(seen, b => Assert.Equal(seen[0], b));
-            reads++;
         }
         stop.Cancel();
         await writer;
-        Assert.True(reads > 10);
     }
 
     [Fact]

@@ -108,4 +108,20 @@ public class ColorWorldTests
         Assert.InRange(flips[1] - flips[0], 30, 32);
         Assert.Equal(ColorType.Black, game.Colors.colorType);
     }
+
+    [Fact]
+    public void The_passable_ink_of_a_brick_is_left_out_of_the_picture_so_a_motif_behind_it_stays_whole()
+    {
+        // A red brick in the red world stands passable; over the motif it must not print a red bar.
+        using var game = Playground.Floor(more: s =>
+        {
+            s.Motif(Cinderline.Content.Shapes.Circle(new Vector2(0, 2), 4));
+            s.Brick(Cinderline.Content.Ink.Red, at: (0, 2), length: 4, width: 0.6f);
+        });
+        game.Wait(0.1f);
+        using var picture = SkiaSharp.SKBitmap.Decode(game.Run.Rendering.SnapshotPng(1280, 720));
+        var onBrick = picture.GetPixel(640, 360 - 45 * 2);
+        var beside = picture.GetPixel(640, 360 - 45 * 2 - 40);
+        Assert.Equal(beside, onBrick);
+    }
 }

@@ -110,6 +110,8 @@ public sealed partial class GameManager
     {
         if (language == LocalizationManager.LanguageEnum.zh_cn)
             language = LocalizationManager.LanguageEnum.zh_tw;
+        if (localizationManager != null)
+            localizationManager.Language = language;
         Language = language;
         OnSetLanguage?.Invoke(Language);
     }

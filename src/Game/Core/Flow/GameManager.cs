@@ -218,7 +218,14 @@ public sealed partial class GameManager : Component
         }
     }
 
-    public void ReloadFile() => LoadSave();
+    /// <summary>The language table in use; built anew whenever the files are read again.</summary>
+    public LocalizationManager? localizationManager;
+
+    public void ReloadFile()
+    {
+        LoadSave();
+        localizationManager = new LocalizationManager(deviceRelateInfo.language);
+    }
 
     public void LoadSave()
     {

@@ -25,6 +25,7 @@ public class Stand : PlayerState
         public bool Water;
         public bool Solid;
         public bool Dividing;
+        public bool Shaken;
     }
 
     public override void StateFixedUpdate()
@@ -120,7 +121,11 @@ public class Stand : PlayerState
         PositionFix(1);
     }
 
-    Probe ProbeGround()
+    /// <summary>
+    /// What lies under the feet. Until a brick that can shake is found, each hit is tried; a landing shakes it
+    /// with the given strength, a jump only notes it.
+    /// </summary>
+    Probe ProbeGround(float strength, bool shake)
     {
         var probe = new Probe();
         hits.Clear();
@@ -128,6 +133,8 @@ public class Stand : PlayerState
         foreach (var hit in hits)
         {
             var col = hit.Collider;
+            if (!probe.Shaken)
+                ShakeTest<ColoredBrick>(strength, col, shake, ref probe.Shaken);
             if (col.Tag == "Water")
                 probe.Water = true;
             else if (!col.IsTrigger)
@@ -138,25 +145,37 @@ public class Stand : PlayerState
         return probe;
     }
 
+    /// <summary>Shakes the brick of kind T that the collider belongs to, when there is one and a shake manager.</summary>
+    public static void ShakeTest<T>(float strength, Collider col, bool shake, ref bool isShake) where T : Component
+    {
+        if (col.GetComponentInParent<T>() is not { } brick || ShakeManager.Instance is not { } shaker)
+            return;
+        if (shake)
+            shaker.Shake(strength, [brick.Transform]);
+        isShake = true;
+    }
+
+    /// <summary>Landing: dust and a light step, or a heavy one on a brick that gives under the feet.</summary>
     public void GroundEffect()
     {
-        var probe = ProbeGround();
+        var fallHeight = player.fallEndSpeed * player.fallEndSpeed / (-2 * player.gravity);
+        var probe = ProbeGround(fallHeight / player.jumpHeight, shake: true);
         if (probe.Water || !probe.Solid)
             return;
         var effect = EffectPoint;
         GroundFX(effect.X, effect.Y);
-        AudioManager.Instance?.PlaySound("Player_Jump_Light", 0.6f);
-        player.lastStandHeavy = false;
+        AudioManager.Instance?.PlaySound(probe.Shaken ? "Player_Jump_Heavy" : "Player_Jump_Light", 0.6f);
+        player.lastStandHeavy = probe.Shaken;
     }
 
     public void JumpEffect()
     {
-        var probe = ProbeGround();
+        var probe = ProbeGround(player.jumpHeight, shake: false);
         if (probe.Water || !probe.Solid)
             return;
         var effect = EffectPoint;
         GroundFX(effect.X, effect.Y);
-        AudioManager.Instance?.PlaySound("Player_Jump_Light", 0.6f);
+        AudioManager.Instance?.PlaySound(probe.Shaken ? "Player_Jump_Heavy" : "Player_Jump_Light", 0.6f);
     }
 
     Vector2 EffectPoint => Transform.Position.XY() + new Vector2(0, -0.5f);

@@ -35,6 +35,20 @@ public class ColoredBrick : ColoredPlatform, IAppearable
         SetPoints();
     }
 
+    /// <summary>The colour rule, and the drawn brick leaves out the ink that stands passable against its ground.</summary>
+    public override void SetColor()
+    {
+        base.SetColor();
+        if (Mat is not { } m || ColorManager.Instance is not { } colors)
+            return;
+        m.SetFloat("_HiddenInk", colors.PositionColor(Transform.Position.XY()) switch
+        {
+            ColorManager.ColorType.Red => 0,
+            ColorManager.ColorType.Black => 1,
+            _ => -1,
+        });
+    }
+
     protected override void OnFirstFrame()
     {
         if (DisappearOnAwake)
