@@ -16,6 +16,12 @@ public static class Boot
         run.Resources.RegisterTemplate("Prefab/" + AudioPlayerObject.TemplateName, AudioPlayerObject.Make);
         run.Resources.Register("Material/ColoredBrickMat", () => MaterialOf(run, "ColoredBrick"));
         run.Resources.Register("Material/ColoredRingMat", () => MaterialOf(run, "ColoredRing"));
+        for (var chapter = 1; chapter <= GameManager.CHAPTERCOUNT; chapter++)
+        {
+            // The card's number pictures, by the names the transition canvas asks for.
+            var name = "ChapterNumber_" + chapter;
+            run.Resources.Register("Sprite/" + name, () => run.Resources.Load<Sprite>("Sprite/Canvas/" + name));
+        }
         foreach (var level in levels)
             run.Scenes.Register(level);
     }

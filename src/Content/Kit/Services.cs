@@ -1,6 +1,9 @@
 namespace Cinderline.Content;
 
-/// <summary>The objects that live across every scene: the game manager and the sound.</summary>
+/// <summary>
+/// The objects that live across every scene: the game manager, the sound, the transition canvas, the
+/// performance bars and the panel service.
+/// </summary>
 static class Services
 {
     /// <summary>Places them; in a scene that already has them from before, the new copies remove themselves.</summary>
@@ -10,6 +13,9 @@ static class Services
         o.AddComponent<GameManager>();
         new SceneObject(run, "AudioManager").AddComponent<AudioManager>();
         new SceneObject(run, "AudioPlayer").AddComponent<AudioPlayer>();
+        TransitionCanvas.Place(run);
+        PerformanceBars.Place(run);
+        PanelCanvas.Place(run);
     }
 }
 

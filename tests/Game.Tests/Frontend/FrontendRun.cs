@@ -1,0 +1,88 @@
+using Cinderline.Content;
+using Cinderline.Frontend;
+
+namespace Cinderline.Game.Tests.Frontend;
+
+/// <summary>
+/// The lasting services in a scene of their own, on a screen of a given size, with the game manager's start-up
+/// done; or the real game booted into a level.
+/// </summary>
+sealed class FrontendRun : IDisposable
+{
+    readonly Run.Scope scope;
+    readonly DirectoryInfo data;
+
+    public FrontendRun(int width = 1280, int height = 720, string? level = null, Action<Run>? install = null)
+    {
+        data = Directory.CreateTempSubdirectory("cinderline-frontend-");
+        Run = new Run(new RunServices { DataFolder = data.FullName }) { Screen = (width, height) };
+        Run.Log.Written += Logged.Add;
+        scope = Run.Enter();
+        Boot.Install(Run);
+        install?.Invoke(Run);
+        if (level != null)
+            Boot.Enter(Run, level);
+        else
+        {
+            Run.Scenes.Register(new SceneOf("Services", Services.Place));
+            Run.Scenes.LoadNow("Services");
+            Until(() => Game.StartedUp);
+        }
+    }
+
+    public Run Run { get; }
+
+    public List<LogEntry> Logged { get; } = [];
+
+    public IEnumerable<string> Lines(LogLevel level) => Logged.Where(e => e.Level == level).Select(e => e.Text);
+
+    public GameManager Game => GameManager.Instance!;
+
+    public CrossCanvas Cross => CrossCanvas.Instance!;
+
+    /// <summary>The cover's opacity: 0 revealed, 1 covered.</summary>
+    public float Cover => Cross.GetComponent<CanvasGroup>()!.Alpha;
+
+    public PanelManager Panels => PanelManager.Instance!;
+
+    public BlackEdgeCanvas Bars => BlackEdgeCanvas.Instance!;
+
+    public UiSystem Ui => UiSystem.Of(Run);
+
+    public void Tick(int ticks = 1)
+    {
+        for (var i = 0; i < ticks; i++)
+            Run.Tick();
+    }
+
+    /// <summary>Ticks for a span of real time; the game's time scale does not change it.</summary>
+    public void Seconds(float seconds) => Tick((int)MathF.Round(seconds * 60));
+
+    public void Tap(Key key)
+    {
+        Run.Input.KeyDown(key);
+        Tick();
+        Run.Input.KeyUp(key);
+        Tick();
+    }
+
+    public void Until(Func<bool> done, float seconds = 10)
+    {
+        for (var i = 0; i < seconds * 60 && !done(); i++)
+            Run.Tick();
+        Assert.True(done(), "not reached in time");
+    }
+
+    public void Dispose()
+    {
+        scope.Dispose();
+        Run.Dispose();
+        try
+        {
+            data.Delete(recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
