@@ -158,6 +158,26 @@ public class GameManagerTests
         }
     }
 
+    [Fact]
+    public void The_back_key_in_a_level_never_pauses_without_a_panel_to_leave_it_by()
+    {
+        var game = new Booted();
+        try
+        {
+            game.Until(() => game.Run.Scenes.Active?.Name == "Level1-1" && !game.Game.isLoading);
+            game.Run.Input.KeyDown(Key.Escape);
+            game.Run.Tick();
+            game.Run.Input.KeyUp(Key.Escape);
+            game.Run.Tick();
+            Assert.Equal(1, game.Run.Time.Scale);
+            Assert.False(game.Game.isPausing);
+        }
+        finally
+        {
+            game.DisposeAndDelete();
+        }
+    }
+
     [Theory]
     [InlineData("""{"data":[{"version":"3","url":"https://x/p"}]}""", "version", true, "3")]
     [InlineData("""{"data":[{"version":7}]}""", "version", true, null)]

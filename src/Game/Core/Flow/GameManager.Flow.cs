@@ -231,6 +231,7 @@ public sealed partial class GameManager
             Log.Warning("有演出尚未结束！");
             return;
         }
+        BlackEdgeCanvas.Instance?.Appear();
         isLevelPerformancePlaying = true;
         HideUI();
     }
@@ -244,15 +245,21 @@ public sealed partial class GameManager
         }
         isLevelPerformancePlaying = false;
         ShowUI();
+        BlackEdgeCanvas.Instance?.Disappear(delay);
     }
 
     public void StartFinalPerformance()
     {
         if (isLevelPerformancePlaying)
             Log.Warning("有演出正在进行！");
+        BlackEdgeCanvas.Instance?.Appear();
     }
 
-    public void EndFinalPerformance(float time) => StartRoutine(HideFor(time));
+    public void EndFinalPerformance(float time)
+    {
+        BlackEdgeCanvas.Instance?.Disappear(time);
+        StartRoutine(HideFor(time));
+    }
 
     IEnumerator HideFor(float time)
     {

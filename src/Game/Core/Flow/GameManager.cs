@@ -270,8 +270,10 @@ public sealed partial class GameManager : Component
             case SceneType.Level or SceneType.Perfromance:
                 if (isPausing || isPausePanel)
                     return;
+                // Pausing without a panel to leave it by would freeze the game for good.
+                if (OpenPausePanel?.Invoke() != true)
+                    return;
                 isPausePanel = true;
-                OpenPausePanel?.Invoke();
                 if (currentScene == SceneType.Level)
                 {
                     Time.Scale = 0;
@@ -284,8 +286,8 @@ public sealed partial class GameManager : Component
         }
     }
 
-    /// <summary>Opens the pause panel; the panel service sets it.</summary>
-    public Action? OpenPausePanel { get; set; }
+    /// <summary>Opens the pause panel and says whether it opened; the panel service sets it.</summary>
+    public Func<bool>? OpenPausePanel { get; set; }
 
     public bool EnableVantoSDKAntiAddiction
     {

@@ -99,7 +99,7 @@ public sealed class PanelManager : Component
         game.UIShown += OnUIShown;
     }
 
-    void OpenPause() => LoadPanel(PausePanel, PausePanelLayer, null);
+    bool OpenPause() => LoadPanel(PausePanel, PausePanelLayer, null) != null;
 
     /// <summary>The pause button follows the game's interface, except in the title menu and the strange doors.</summary>
     void OnUIShown(bool shown)
