@@ -201,6 +201,7 @@ public sealed partial class Stage
         var goal = Doors.Door(Run, new Vector2(at.X, at.Y));
         goal.OnPlayerEnterDoor += goal.PassLevel;
         goal.OnPlayerEnterDoor += goal.CloseDoor;
+        _ = Flow;
         goal.OnCloseDoorOver += LeadOn;
         return goal;
     }
@@ -209,15 +210,18 @@ public sealed partial class Stage
     /// Past a chapter's last level the game goes back to the chapter choice, otherwise on to the next level. By
     /// the time a door has shut, the level is passed, so a chapter just completed starts again at its first level.
     /// </summary>
-    static void LeadOn()
+    void LeadOn()
     {
-        if (GameManager.Instance is not { } game)
-            return;
-        if (game.CurrentChapter is { currentLevel: 1 })
-            game.LoadChooseLevel(false);
+        if (GameManager.Instance?.CurrentChapter is { currentLevel: 1 })
+            Flow.LoadChooseLevel();
         else
-            game.LoadNextLevel();
+            Flow.LoadNextLevel();
     }
+
+    /// <summary>The scene's handle on the game's flow, for its events to call.</summary>
+    public GameManagerUtils Flow => flow ??= new SceneObject(Run, "GameManagerUtils").AddComponent<GameManagerUtils>();
+
+    GameManagerUtils? flow;
 
     /// <summary>
     /// A checkpoint standing at its foot: touched, it becomes where the figure comes back, in the given world
