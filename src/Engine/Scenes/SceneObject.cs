@@ -58,6 +58,9 @@ public sealed class SceneObject
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>An interface element: laid out on a canvas, never a body or collider, so moving it asks nothing of physics.</summary>
+    internal bool OutsidePhysics { get; private set; }
+
     internal bool DestroyPending { get; set; }
 
     public bool ActiveSelf => activeSelf;
@@ -106,6 +109,8 @@ public sealed class SceneObject
     /// <summary>Attaches a component made elsewhere (a template passes its configured one).</summary>
     public T Add<T>(T component) where T : Component
     {
+        if (component is RectTransform)
+            OutsidePhysics = true;
         component.Attach(this);
         components.Add(component);
         Run.Objects.ComponentAdded(component);

@@ -160,7 +160,8 @@ public sealed class Transform
 
     void Touch()
     {
-        if (Object.Run is { } run)
+        // Interface elements move every frame while they animate; physics has nothing to sync for them.
+        if (!Object.OutsidePhysics && Object.Run is { } run)
             run.Objects.TransformEpoch++;
     }
 }

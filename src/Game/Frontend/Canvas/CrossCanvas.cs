@@ -210,8 +210,31 @@ public sealed class CrossCanvas : Component, GameManager.ITransition
 
     void PlayCover(string state)
     {
+        SetResting(false);
         animator ??= GetComponent<Animator>();
         animator?.Play(state);
+    }
+
+    bool resting;
+
+    // Once a reveal has ended nothing of the canvas shows, so its pieces sleep until the next cover rather than
+    // animating unseen every frame.
+    protected override void OnFrame()
+    {
+        if (!resting && animator is { } a && a.CurrentState == CrossInState && a.NormalizedTime >= 1)
+        {
+            ChapterAnimator?.Play(ChapterIdleState);
+            SetResting(true);
+        }
+    }
+
+    void SetResting(bool rest)
+    {
+        if (resting == rest)
+            return;
+        resting = rest;
+        foreach (var child in Transform.Children)
+            child.Object.SetActive(!rest);
     }
 
     static LocalizationManager.LanguageEnum StoredLanguage =>
