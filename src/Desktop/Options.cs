@@ -79,7 +79,7 @@ sealed record Options(string DataFolder, bool Development, bool Help, bool Versi
             case Platform.MacOS:
                 return Path.Combine(home, "Library", "Application Support", "Cinderline");
             default:
-                // The base directory specification ignores a relative XDG_DATA_HOME.
+                // The base-directory rules ignore a relative XDG_DATA_HOME.
                 var xdg = environment("XDG_DATA_HOME");
                 var data = xdg is { Length: > 0 } && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
                 return Path.Combine(data, "Cinderline");

@@ -79,13 +79,13 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput, IAudioBackend
 
     bool IAudioBackend.Open(AudioMixer into)
     {
-        var spec = new SDL_AudioSpec
+        var wanted = new SDL_AudioSpec
         {
             format = SDL_AudioFormat.SDL_AUDIO_F32LE,
             channels = AudioClip.Channels,
             freq = AudioClip.SampleRate,
         };
-        stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &OnMore, GCHandle.ToIntPtr(self));
+        stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &wanted, &OnMore, GCHandle.ToIntPtr(self));
         if (stream == null)
             return false;
         if (SDL_ResumeAudioStreamDevice(stream))
