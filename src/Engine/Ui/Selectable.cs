@@ -88,7 +88,7 @@ public abstract class Selectable : Component, IPointerEnter, IPointerExit, IPoin
     public bool IsInteractable => Interactable && IsActiveAndEnabled && Rect.GroupsAllowInteraction;
 
     /// <summary>Interactable and drawn in the last layout.</summary>
-    public bool IsReachable => IsInteractable && Rect.Visible;
+    public bool IsReachable => IsInteractable && Rect.Visible && UiSystem.Find(Run)?.KnownHidden(Rect) != true;
 
     public WidgetState State =>
         !IsInteractable ? WidgetState.Disabled

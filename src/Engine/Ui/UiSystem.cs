@@ -273,21 +273,31 @@ public sealed partial class UiSystem : IDisposable
             d!.Canvas.Restore();
     }
 
-    /// <summary>Marks a subtree that is not drawn this pass, so its widgets cannot be reached.</summary>
+    /// <summary>
+    /// Marks a subtree that is not drawn this pass, so its widgets cannot be reached. Only its top element is
+    /// marked: walking a large hidden tree every tick costs more than asking up the parents when it matters.
+    /// </summary>
     void HideBelow(SceneObject o)
     {
         if (o.GetComponent<RectTransform>() is { } own)
         {
             own.Visible = false;
             own.Pass = pass;
+            return;
         }
         var t = o.Transform;
         for (var i = 0; i < t.ChildCount; i++)
             HideBelow(t.GetChild(i).Object);
     }
 
-    /// <summary>Whether the last layout reached the element and found it hidden.</summary>
-    internal bool KnownHidden(RectTransform rt) => rt.Pass == pass && !rt.Visible;
+    /// <summary>Whether the last layout found the element, or an element above it, hidden.</summary>
+    internal bool KnownHidden(RectTransform rt)
+    {
+        for (var o = rt.Object; o != null; o = o.Parent)
+            if (o.GetComponent<RectTransform>() is { } r && r.Pass == pass && !r.Visible)
+                return true;
+        return false;
+    }
 
     void DrawGraphics(SceneObject o, Rect rect, in SKMatrix toScreen, UiDraw d)
     {
