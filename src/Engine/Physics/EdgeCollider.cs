@@ -16,6 +16,9 @@ public sealed class EdgeCollider : Collider
 
     public void SetPoints(ReadOnlySpan<Vector2> newPoints)
     {
+        // Layouts set their edges every frame; the same points again must not disturb the contacts on them.
+        if (newPoints.SequenceEqual(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(points)))
+            return;
         points.Clear();
         foreach (var p in newPoints)
             points.Add(p);
