@@ -15,7 +15,7 @@ sealed class Level2_1() : Level(chapter: 2, number: 1)
         stage.Horizon(divide: -0.6f, start: Black);
         stage.Motif(
             Gear(new Vector2(4.5f, 3.2f), teeth: 12, outer: 4.6f, inner: 3.9f),
-            Lever(from: new Vector2(19, -1.2f), to: new Vector2(27, 3.4f), width: 0.9f),
+            Lever(from: new Vector2(20.4f, -0.4f), to: new Vector2(27, 3.4f), width: 0.9f),
             Shapes.Circle(new Vector2(19, -1.2f), 1.2f),
             Shapes.Circle(new Vector2(-9.5f, 5.6f), 0.8f));
         var floor = stage.LineY;
@@ -55,7 +55,7 @@ sealed class Level2_1() : Level(chapter: 2, number: 1)
         return list;
     }
 
-    /// <summary>A straight bar from its pivot out to its handle.</summary>
+    /// <summary>A straight bar from beside its pivot out to its handle, narrowing a little.</summary>
     static Vector2[] Lever(Vector2 from, Vector2 to, float width)
     {
         var along = Vector2.Normalize(to - from);
