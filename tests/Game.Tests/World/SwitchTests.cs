@@ -107,4 +107,24 @@ public class SwitchTests
         Assert.False(animator.GetBool("PlayerIn"));
         Assert.True(s.PlayerEnter);
     }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_click_on_the_switch_operates_it_once_the_panel_service_can_tell_it_from_the_interface(bool panels, int operated)
+    {
+        var count = 0;
+        using var game = Playground.Floor(more: s =>
+        {
+            if (panels)
+                PanelCanvas.Place(s.Run);
+            s.Switch(at: (0, s.LineY)).Sends(Operator.Signal.cyan, () => count++);
+        });
+        game.Wait(0.3f);
+        var camera = Camera.Main!;
+        var at = game.Run.Objects.FindOfType<OperatorCollider>()!.Transform.Position.XY();
+        game.Run.Input.PointerMoved(camera.WorldToScreen(at));
+        game.Tap(Key.PointerPrimary);
+        Assert.Equal(operated, count);
+    }
 }

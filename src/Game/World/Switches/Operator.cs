@@ -85,7 +85,18 @@ public class Operator : Component, IAppearable, IMuteAppearable
     {
         if (!Component.IsAbsent(player) && player!.Input.PressOperateDown)
             Operate(true);
-        // Pointer operation needs the panel service to tell taps on the interface apart; without one it is off.
+        // A tap or click on the switch operates it, unless it lands on the interface; without the panel
+        // service to tell the two apart, pointer operation is off.
+        if (Run.Input.GetKeyDown(Key.PointerPrimary) && Frontend.PanelManager.Instance is { } panels
+            && !panels.IsPointerOverGameObject() && Camera.Main is { } camera)
+        {
+            var found = pointHits.Value;
+            found.Clear();
+            Run.Physics.OverlapPointAll(camera.ScreenToWorld(Run.Input.Pointer), PhysicsWorld.AllLayers, found);
+            foreach (var c in found)
+                if (c.Object.GetComponent<OperatorCollider>() is { } hit && hit.Opt == this)
+                    Operate(true);
+        }
     }
 
     /// <summary>Operates the switch; without the check every condition is skipped (an enter switch).</summary>
