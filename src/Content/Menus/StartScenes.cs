@@ -187,6 +187,13 @@ sealed class LoginStandIn : Component
 
     bool asked;
 
+    // It signs in by itself: nothing waits on the player until play begins.
+    protected override void OnCreated()
+    {
+        var game = Run.Probe.Ready;
+        Run.Probe.Ready = () => !IsActiveAndEnabled && game();
+    }
+
     protected override void OnFrame()
     {
         if (GameManager.Instance is not { } game)
