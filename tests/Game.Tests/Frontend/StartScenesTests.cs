@@ -149,6 +149,27 @@ public class StartScenesTests
     }
 
     [Fact]
+    public void The_second_start_controller_goes_to_the_title_after_its_time_and_a_tap_counts_only_after_two_seconds()
+    {
+        using var phone = new PhoneRun(phone: false).Services();
+        phone.Run.Scenes.Register(new SceneOf("MainMenu", r => new SceneObject(r, "Title")));
+        StartCanvas? start = null;
+        phone.Run.Scenes.Register(new SceneOf("Quick", r => start = new SceneObject(r, "Start").AddComponent<StartCanvas>()));
+        phone.Run.Scenes.LoadNow("Quick");
+        start!.WaitTime = 5;
+        phone.Tick(60);
+        start.Skip();
+        phone.Tick(60 * 2);
+        Assert.NotEqual(GameManager.SceneType.MainMenu, phone.Game.CurrentScene);
+        start.Skip();
+        phone.Tick(3);
+        Assert.NotEqual(GameManager.SceneType.MainMenu, phone.Game.CurrentScene);
+        phone.Tick(30);
+        Assert.Equal(GameManager.SceneType.MainMenu, phone.Game.CurrentScene);
+        Assert.Contains("setCallback", phone.Sdk.Methods);
+    }
+
+    [Fact]
     public void The_last_players_volumes_and_window_mode_hold_from_the_first_splash_on()
     {
         using var phone = new PhoneRun(phone: false, prepareData: data =>

@@ -171,6 +171,9 @@ public class LoginTests
     {
         using var phone = Started();
         phone.Sdk.Calls.Clear();
+        phone.Game.CallVantoSDKSwitchAccount();
+        Assert.Equal(["logout"], phone.Sdk.Methods);
+        phone.Sdk.Calls.Clear();
         phone.Game.ExitGame();
         Assert.Equal(["logout", "exit", "releaseResource"], phone.Sdk.Methods);
         Assert.All(phone.Sdk.Calls, c => Assert.Equal([""], c.Args));
