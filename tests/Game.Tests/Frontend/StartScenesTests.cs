@@ -61,6 +61,7 @@ public class StartScenesTests
         phone.Tick(2);
         var scene = phone.Run.Objects.FindOfType<PermissionScene>()!;
         Assert.Equal(["Panel1"], Shown(phone));
+        phone.Picture("permission-1.png");
 
         scene.button_Confirm!.Press();
         Assert.Empty(Shown(phone));
@@ -74,6 +75,7 @@ public class StartScenesTests
         Assert.Equal(["request", "platform"], plugin.Asked);
         phone.Tick(8);
         Assert.Equal(["Panel3"], Shown(phone));
+        phone.Picture("permission-3.png");
         scene.button_Settings!.Press();
         Assert.Equal("settings", plugin.Asked[^1]);
         phone.Tick(10);
