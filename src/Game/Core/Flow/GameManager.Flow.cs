@@ -138,6 +138,7 @@ public sealed partial class GameManager
     IEnumerator AfterDirectLoad(int chapter)
     {
         yield return null;
+        Run.Objects.FindOfType<StartPerformance>()?.StartLevelPerformance();
         yield return Wait.Seconds(2);
         if (currentScene == SceneType.Level)
             AudioPlayer.Instance?.PlayChapterBGM(chapter);
@@ -205,6 +206,30 @@ public sealed partial class GameManager
         if (AudioManager.Instance is { } audio)
             audio.Performance = currentScene == SceneType.Perfromance;
         Run.Scenes.Load(scene);
+    }
+
+    /// <summary>
+    /// The publisher's login. Until the publisher's library answers in this game, the player is signed in here
+    /// as the local player on the next frame, with what follows a login: the title opens when the agreement
+    /// asked for it, and the agreement is then recorded.
+    /// </summary>
+    public void CallVantoSDKLogin()
+    {
+        if (EnableVantoSDKLogin)
+            StartRoutine(LocalLogin());
+    }
+
+    IEnumerator LocalLogin()
+    {
+        yield return null;
+        LoginSuccssfully = true;
+        if (LoadMainInLoginSuccess)
+        {
+            LoadMainMenu(true, false);
+            ConfirmedPrivacy = true;
+            LoadMainInLoginSuccess = false;
+        }
+        IsConfirmingLoginState = false;
     }
 
     public void StopSound() => AudioManager.Instance?.StopAll(1);
@@ -320,6 +345,7 @@ public sealed partial class GameManager
         {
             Transition?.PlayChapterAnimation(chapter);
             AudioManager.Instance?.PlaySound("Loading0" + chapter, 1);
+            Run.Objects.FindOfType<StartPerformance>()?.SkipLevelPerformance();
         }
         var player = Run.Objects.FindWithTag("Player")?.GetComponent<Player>();
         var horizontal = player?.CanHorizontalControl ?? true;

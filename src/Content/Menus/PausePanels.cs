@@ -1,0 +1,58 @@
+using Cinderline.Frontend;
+
+namespace Cinderline.Content;
+
+/// <summary>The pause panel of levels and performances, and the notice that the play-time rules open.</summary>
+static class PausePanels
+{
+    static readonly Vector2 PauseCard = new(880, 360), NoticeCard = new(660, 360);
+
+    public static void Install(Run run)
+    {
+        run.Resources.RegisterTemplate("Panel/" + PanelManager.PausePanel, Pause);
+        run.Resources.RegisterTemplate("Panel/" + TextPanel.PanelName, Notice);
+    }
+
+    static SceneObject Pause(Run run)
+    {
+        var panel = MenuKit.Root<LevelPausePanel>(run, PanelManager.PausePanel, veil: true, out var root);
+        panel.CancelDestroy = true;
+        var t = MenuKit.Theme;
+        var card = MenuKit.Card(root.Transform, PauseCard);
+        MenuKit.Words(card.Transform, "Title", "Paused", t.Heading, new Vector2(t.Margin, 36), PauseCard.X - 2 * t.Margin, 56,
+            TextAlign.Center);
+
+        // The row: four buttons across the card, centred; continue under it, wider.
+        const float width = 180, gap = 14;
+        var top = new Vector2(0.5f, 0);
+        Button Row(string name, string label, int i) =>
+            MenuKit.Button(card.Transform, name, label, top, new Vector2((i - 1.5f) * (width + gap), 168), width);
+        panel.button_BackToTitle = Row("BackToTitle", "Title", 0);
+        panel.button_BackToChooseLevel = Row("BackToChooseLevel", "Chapters", 1);
+        panel.button_SystemSetting = Row("SystemSetting", "Settings", 2);
+        panel.button_InputSetting = Row("InputSetting", "Controls", 3);
+        panel.button_ContinueGame = MenuKit.Button(card.Transform, "ContinueGame", "Continue", new Vector2(0.5f, 1),
+            new Vector2(0, -t.Margin - 26), 320);
+        panel.DefaultSelectable = panel.button_ContinueGame;
+        panel.CancelSelectable = panel.button_ContinueGame;
+        MenuKit.Animate(panel, card);
+        return panel.Object;
+    }
+
+    static SceneObject Notice(Run run)
+    {
+        var panel = MenuKit.Root<TextPanel>(run, TextPanel.PanelName, veil: true, out var root);
+        var t = MenuKit.Theme;
+        var card = MenuKit.Card(root.Transform, NoticeCard);
+        var inner = NoticeCard.X - 2 * t.Margin;
+        panel.txtTitle = MenuKit.Words(card.Transform, "Title", "", t.Heading, new Vector2(t.Margin, 36), inner, 56, TextAlign.Center);
+        panel.txtContent = MenuKit.Words(card.Transform, "Content", "", t.Caption, new Vector2(t.Margin, 112), inner, 120,
+            TextAlign.Center);
+        panel.button_Back = MenuKit.Button(card.Transform, "Back", "Close the game", new Vector2(0.5f, 1),
+            new Vector2(0, -t.Margin - 26), 320);
+        panel.DefaultSelectable = panel.button_Back;
+        panel.CancelSelectable = panel.button_Back;
+        MenuKit.Animate(panel, card);
+        return panel.Object;
+    }
+}
