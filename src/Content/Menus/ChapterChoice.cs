@@ -74,7 +74,7 @@ static class ChapterChoice
         var sign = number.AddComponent<SpriteRenderer>();
         sign.Sprite = run.Resources.Load<Sprite>("Sprite/Canvas/ChapterNumber_" + chapter);
         sign.SortingOrder = 6;
-        number.Transform.LocalScale = new Vector3(0.006f, 0.006f, 1);
+        number.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
         trigger.text = sign;
     }
 

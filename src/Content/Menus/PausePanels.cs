@@ -24,9 +24,11 @@ static class PausePanels
 
         // The row: four buttons across the card, centred; continue under it, wider.
         const float width = 180, gap = 14;
-        var top = new Vector2(0.5f, 0);
+        var row = Widgets.Element(card.Transform, "Row").Place(new Vector2(0.5f, 0), new Vector2(4 * width + 3 * gap, 60),
+            new Vector2(0, 138), new Vector2(0.5f, 0));
+        row.AddComponent<CentredRow>().Gap = gap;
         Button Row(string name, string label, int i) =>
-            MenuKit.Button(card.Transform, name, label, top, new Vector2((i - 1.5f) * (width + gap), 168), width);
+            MenuKit.Button(row.Transform, name, label, new Vector2(0, 0.5f), new Vector2(i * (width + gap) + width / 2, 0), width);
         panel.button_BackToTitle = Row("BackToTitle", "Title", 0);
         panel.button_BackToChooseLevel = Row("BackToChooseLevel", "Chapters", 1);
         panel.button_SystemSetting = Row("SystemSetting", "Settings", 2);
@@ -54,5 +56,33 @@ static class PausePanels
         panel.CancelSelectable = panel.button_Back;
         MenuKit.Animate(panel, card);
         return panel.Object;
+    }
+}
+
+/// <summary>Keeps the shown children of a row side by side and centred, so that a hidden one leaves no gap.</summary>
+sealed class CentredRow : Component
+{
+    public float Gap;
+
+    protected override void OnLateFrame()
+    {
+        var rect = GetComponent<RectTransform>()!;
+        float total = 0;
+        var shown = 0;
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].Object.ActiveSelf && children[i].Object.GetComponent<RectTransform>() is { } r)
+            {
+                total += r.Size.X;
+                shown++;
+            }
+        total += Gap * Math.Max(0, shown - 1);
+        var x = (rect.Size.X - total) / 2;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].Object.ActiveSelf && children[i].Object.GetComponent<RectTransform>() is { } r)
+            {
+                r.Position = new Vector2(x + r.Size.X / 2, r.Position.Y);
+                x += r.Size.X + Gap;
+            }
     }
 }

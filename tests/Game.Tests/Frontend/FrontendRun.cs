@@ -15,7 +15,7 @@ sealed class FrontendRun : IDisposable
     public FrontendRun(int width = 1280, int height = 720, string? level = null, Action<Run>? install = null)
     {
         data = Directory.CreateTempSubdirectory("cinderline-frontend-");
-        Run = new Run(new RunServices { DataFolder = data.FullName }) { Screen = (width, height) };
+        Run = new Run(new RunServices { DataFolder = data.FullName, Quit = () => Quits++, OpenUrl = Opened.Add }) { Screen = (width, height) };
         Run.Log.Written += Logged.Add;
         scope = Run.Enter();
         Boot.Install(Run);
@@ -33,6 +33,11 @@ sealed class FrontendRun : IDisposable
     public Run Run { get; }
 
     public List<LogEntry> Logged { get; } = [];
+
+    /// <summary>How often the game asked to quit, and the pages it asked the browser for.</summary>
+    public int Quits { get; private set; }
+
+    public List<string> Opened { get; } = [];
 
     public IEnumerable<string> Lines(LogLevel level) => Logged.Where(e => e.Level == level).Select(e => e.Text);
 
@@ -63,6 +68,17 @@ sealed class FrontendRun : IDisposable
         Run.Input.KeyDown(key);
         Tick();
         Run.Input.KeyUp(key);
+        Tick();
+    }
+
+    /// <summary>Presses and releases the pointer on the middle of an interface element.</summary>
+    public void Click(RectTransform element)
+    {
+        Run.Input.PointerMoved(element.ScreenBounds.Center);
+        Tick();
+        Run.Input.KeyDown(Key.PointerPrimary);
+        Tick();
+        Run.Input.KeyUp(Key.PointerPrimary);
         Tick();
     }
 
