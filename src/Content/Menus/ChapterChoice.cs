@@ -70,11 +70,11 @@ static class ChapterChoice
         door.Tip = tip;
 
         var number = new SceneObject(run, "Number", o.Transform);
-        number.Transform.Position = new Vector3(top.X, top.Y + 3.6f, 0);
+        number.Transform.Position = new Vector3(top.X, top.Y + 4.3f, 0);
         var sign = number.AddComponent<SpriteRenderer>();
         sign.Sprite = run.Resources.Load<Sprite>("Sprite/Canvas/ChapterNumber_" + chapter);
         sign.SortingOrder = 6;
-        number.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
+        number.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1);
         trigger.text = sign;
     }
 

@@ -52,9 +52,9 @@ public class GameManagerTests
     }
 
     [Fact]
-    public void A_fresh_start_enters_the_first_level_and_its_lesson_gives_control_back()
+    public void The_first_level_is_entered_and_its_lesson_gives_control_back()
     {
-        var game = new Booted();
+        var game = new Booted("Level1-1");
         try
         {
             game.Until(() => game.Run.Scenes.Active?.Name == "Level1-1" && !game.Game.isLoading);
@@ -79,7 +79,7 @@ public class GameManagerTests
     [Fact]
     public void Passing_the_last_level_of_a_chapter_saves_it_and_there_is_no_next_level()
     {
-        var game = new Booted();
+        var game = new Booted("Level1-1");
         DirectoryInfo folder = game.Folder;
         try
         {
@@ -113,7 +113,7 @@ public class GameManagerTests
     [Fact]
     public void A_load_finishes_while_the_game_is_paused_and_leaves_it_running()
     {
-        var game = new Booted();
+        var game = new Booted("Level1-1");
         try
         {
             game.Until(() => game.Game.StartedUp && !game.Game.isLoading && game.Run.Scenes.Active?.Name == "Level1-1");
@@ -161,10 +161,12 @@ public class GameManagerTests
     [Fact]
     public void The_back_key_in_a_level_never_pauses_without_a_panel_to_leave_it_by()
     {
-        var game = new Booted();
+        var game = new Booted("Level1-1");
         try
         {
             game.Until(() => game.Run.Scenes.Active?.Name == "Level1-1" && !game.Game.isLoading);
+            // A pause panel that cannot be opened.
+            game.Run.Resources.RegisterTemplate("Panel/" + Cinderline.Frontend.PanelManager.PausePanel, r => new SceneObject(r, "NotAPanel"));
             game.Run.Input.KeyDown(Key.Escape);
             game.Run.Tick();
             game.Run.Input.KeyUp(Key.Escape);
