@@ -78,6 +78,29 @@ public class ChapterChoiceTests
         Assert.Contains("Chapter 9 is not open yet", run.Lines(LogLevel.Log));
     }
 
+    [Fact]
+    public void Each_hop_to_the_next_platform_turns_the_world_to_the_ink_that_holds_it()
+    {
+        using var run = Choice(8, 8);
+        run.Until(() => run.Run.Probe.Ready());
+        var figure = Figure(run);
+        for (var next = 8; next >= 6; next--)
+        {
+            var target = Platform(run, next).X;
+            run.Run.Input.KeyDown(Key.Left);
+            run.Until(() => figure.Transform.Position.X < target + 3.6f);
+            run.Run.Input.KeyDown(Key.Space);
+            run.Tick(2);
+            run.Run.Input.KeyUp(Key.Space);
+            run.Until(() => figure.Transform.Position.X < target + 0.3f);
+            run.Run.Input.KeyUp(Key.Left);
+            run.Until(() => figure.IsStand);
+            run.Seconds(0.3f);
+            Assert.True(Vector3.Distance(Platform(run, next) + new Vector3(0, 2.315f, 0), figure.Transform.Position) < 1.4f,
+                $"not on platform {next}: {figure.Transform.Position}");
+        }
+    }
+
     sealed class Shown : Component, IMuteAppearable
     {
         public int Times;

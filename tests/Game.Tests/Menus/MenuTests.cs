@@ -205,14 +205,23 @@ public class MenuTests
         run.Until(() => !run.Game.isLoading);
     }
 
-    [Fact]
-    public void The_notice_shows_its_words_and_its_button_closes_it_and_quits()
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(3840, 2160)]
+    public void The_notice_shows_its_words_on_every_screen_and_its_button_closes_it_and_quits(int width, int height)
     {
-        using var run = new FrontendRun();
+        using var run = new FrontendRun(width, height);
         var notice = (TextPanel)run.Panels.LoadPanel(TextPanel.PanelName, TextPanel.PanelLayer, null)!;
         notice.txtTitle!.Content = "防沉迷提示";
-        notice.txtContent!.Content = "Time to rest.";
+        notice.txtContent!.Content = "You have played for a long while today. Rest now, and the world will wait for you.";
         run.Seconds(0.5f);
+        Assert.Equal(notice.txtContent.FontSize, notice.txtContent.AppliedSize);
+        var card = notice.button_Back!.Transform.Parent!.Object.GetComponent<RectTransform>()!.ScreenBounds;
+        Assert.True(card.X >= 0 && card.Y >= 0 && card.X + card.Width <= width && card.Y + card.Height <= height);
+        var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "pictures")).FullName;
+        File.WriteAllBytes(Path.Combine(folder, $"notice-{width}x{height}.png"), run.Run.Rendering.SnapshotPng(width, height));
         run.Tap(Key.Down);
         run.Tap(Key.Return);
         Assert.Equal(1, run.Quits);
