@@ -46,6 +46,7 @@ static class MenuKit
             ], "Hidden");
         animator.UnscaledTime = true;
         o.AddComponent<StatePose>().Source = animator;
+        o.AddComponent<MenuWords>();
         return o.AddComponent<T>();
     }
 
@@ -72,6 +73,14 @@ static class MenuKit
             () => from = group.Alpha));
         pose.Add("Hidden", new PoseClip(HideSeconds, t => Place(Mathf.Lerp(from, 0, CardArt.Between(t, 0, HideSeconds, Ease.InQuad))),
             () => from = group.Alpha));
+    }
+
+    /// <summary>Lets the words of a button or a text follow the language by their key.</summary>
+    public static T Keyed<T>(this T widget, string key) where T : Component
+    {
+        var text = widget as Text ?? widget.GetComponentInChildren<Text>()!;
+        widget.GetComponentInParent<MenuWords>()!.Add(text, key);
+        return widget;
     }
 
     /// <summary>A rounded card of the black ink, centred, with a thin white edge.</summary>

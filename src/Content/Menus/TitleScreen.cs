@@ -46,6 +46,9 @@ static class TitleScreen
         panel.MenuButton_About = Button(block.Transform, "About", "About", 2);
         panel.MenuButton_Exit = Button(block.Transform, "Exit", "Exit", 3);
         panel.MenuButton_Exit.CancelComfirm = true;
+        foreach (var (button, key) in (ReadOnlySpan<(MenuButton, string)>)[(panel.MenuButton_Start, "Menu_Start"),
+                     (panel.MenuButton_Option, "Menu_Options"), (panel.MenuButton_About, "Menu_About"), (panel.MenuButton_Exit, "Menu_Exit")])
+            button.Keyed(key);
         panel.DefaultSelectable = panel.MenuButton_Start;
         // Up and down run through the column and wrap; sideways goes nowhere.
         MenuButton[] column = [panel.MenuButton_Start, panel.MenuButton_Option, panel.MenuButton_About, panel.MenuButton_Exit];

@@ -82,6 +82,24 @@ public class MenuTests
         Assert.Equal(2, run.Quits);
     }
 
+    [Fact]
+    public void A_click_on_the_scene_reopens_the_agreement_after_a_failed_login_but_not_while_one_is_under_way()
+    {
+        using var run = new FrontendRun();
+        Scene(run, run.Game.LoadLoginScene, "LoginScene");
+        var scene = run.Run.Objects.FindOfType<LoginScene>()!;
+        run.Panels.DestroyPanel(OpenLogin(run)!, 0);
+        run.Tick(2);
+        run.Game.IsConfirmingLoginState = true;
+        run.Click(scene.GetComponent<RectTransform>()!);
+        Assert.Null(OpenLogin(run));
+        run.Game.IsConfirmingLoginState = false;
+        run.Click(scene.GetComponent<RectTransform>()!);
+        Assert.NotNull(OpenLogin(run));
+        run.Panels.OnBackPressed();
+        Assert.Equal(1, run.Quits);
+    }
+
     static MainMenuPanel Title(FrontendRun run)
     {
         Scene(run, () => run.Game.LoadMainMenu(false, false), "MainMenu");
