@@ -23,6 +23,12 @@ static class MenuKit
 
     const float ShowSeconds = 0.35f, HideSeconds = 0.3f;
 
+    /// <summary>
+    /// The card's opacity as it starts to show: too faint to see, but not nothing, since the interface lets no
+    /// control of a wholly transparent card hold the focus, and a pad user's focus lands there at once.
+    /// </summary>
+    const float Unseen = 0.004f;
+
     /// <summary>The veil over the game behind a dialog.</summary>
     static readonly Color VeilColor = new(0, 0, 0, 0.55f);
 
@@ -58,7 +64,7 @@ static class MenuKit
     public static void Animate(BasePanel panel, RectTransform card)
     {
         var group = card.GetComponent<CanvasGroup>() ?? card.AddComponent<CanvasGroup>();
-        group.Alpha = 0;
+        group.Alpha = Unseen;
         var veil = panel.GetComponent<Veil>()!;
         var pose = panel.GetComponent<StatePose>()!;
         var home = card.Position;
@@ -69,7 +75,8 @@ static class MenuKit
             veil.Amount = shown;
             card.Position = home + new Vector2(0, 24 * (1 - shown));
         }
-        pose.Add("Shown", new PoseClip(ShowSeconds, t => Place(Mathf.Lerp(from, 1, CardArt.Between(t, 0, ShowSeconds, Ease.OutCubic))),
+        pose.Add("Shown", new PoseClip(ShowSeconds,
+            t => Place(MathF.Max(Unseen, Mathf.Lerp(from, 1, CardArt.Between(t, 0, ShowSeconds, Ease.OutCubic)))),
             () => from = group.Alpha));
         pose.Add("Hidden", new PoseClip(HideSeconds, t => Place(Mathf.Lerp(from, 0, CardArt.Between(t, 0, HideSeconds, Ease.InQuad))),
             () => from = group.Alpha));

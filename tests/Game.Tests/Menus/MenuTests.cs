@@ -145,6 +145,24 @@ public class MenuTests
     }
 
     [Fact]
+    public void With_a_gamepad_alone_the_agreement_is_given_and_the_game_started()
+    {
+        using var run = new FrontendRun();
+        run.Run.Input.Controllers.Add("pad");
+        Scene(run, run.Game.LoadLoginScene, "LoginScene");
+        var panel = OpenLogin(run)!;
+        run.Seconds(0.5f);
+        Assert.Same(panel.toggle_Accept, run.Ui.Focused);
+        foreach (var key in (Key[])[Key.GamepadSouth, Key.GamepadDown, Key.GamepadRight, Key.GamepadSouth])
+            run.Tap(key);
+        run.Until(() => run.Run.Scenes.Active?.Name == "MainMenu" && !run.Game.isLoading);
+        var title = run.Panels.ActivePanels.OfType<MainMenuPanel>().Single();
+        Assert.Same(title.MenuButton_Start, run.Ui.Focused);
+        run.Tap(Key.GamepadSouth);
+        run.Until(() => run.Run.Scenes.Active?.Name == "Level1-1");
+    }
+
+    [Fact]
     public void Before_the_login_Start_and_Options_only_begin_it_and_a_missing_options_panel_fails_softly()
     {
         using var run = new FrontendRun();
@@ -200,6 +218,21 @@ public class MenuTests
         pause.button_ContinueGame!.Press();
         Assert.Equal(1, run.Run.Time.Scale);
         Assert.False(run.Game.isPausePanel);
+    }
+
+    [Fact]
+    public void The_pointer_alone_pauses_by_the_round_button_and_continues()
+    {
+        using var run = new FrontendRun(level: "Level1-1");
+        run.Until(() => run.Run.Probe.Ready());
+        run.Click(run.Panels.PauseButton!.GetComponent<RectTransform>()!);
+        var pause = run.Panels.ActivePanels.OfType<LevelPausePanel>().Single();
+        Assert.Equal(0, run.Run.Time.Scale);
+        run.Seconds(0.5f);
+        run.Click(pause.button_ContinueGame!.Rect);
+        Assert.Equal(1, run.Run.Time.Scale);
+        run.Seconds(0.6f);
+        Assert.Empty(run.Panels.ActivePanels);
     }
 
     [Fact]
