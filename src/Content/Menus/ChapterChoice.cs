@@ -3,9 +3,9 @@ using Cinderline.Frontend;
 namespace Cinderline.Content;
 
 /// <summary>
-/// The chapter choice: a row of nine platforms over the line, red and black by turns, so that each hop from one to
-/// the next turns the world and lands on the ink that holds. Each open chapter's door rises while the figure stands
-/// on its platform and is entered on purpose, by operating or by a click on it; its number floats above.
+/// The chapter choice: a row of nine platforms over the line that hold in either world, so that every chapter is
+/// reached by walking and hopping along. Each open chapter's door rises while the figure stands on its platform and
+/// is entered on purpose, by operating or by a click on it; its number floats above.
 /// </summary>
 static class ChapterChoice
 {
@@ -36,7 +36,10 @@ static class ChapterChoice
         {
             var x = FirstX + (chapter - 1) * Step;
             var top = floor + Height;
-            stage.Brick(chapter % 2 == 1 ? Ink.Red : Ink.Black, at: (x, top - 0.2f), length: Length);
+            // A brick of each ink in one place: whichever way the world turns, one of them stands against it, so
+            // a platform always holds and always shows, in the ink the world is not.
+            stage.Brick(Ink.Red, at: (x, top - 0.2f), length: Length);
+            stage.Brick(Ink.Black, at: (x, top - 0.2f), length: Length);
             new SceneObject(run, chapter.ToString(System.Globalization.CultureInfo.InvariantCulture), platforms.Transform)
                 .Transform.Position = new Vector3(x, top - OriginBelowTop, 0);
             Station(run, chapter, new Vector2(x, top));

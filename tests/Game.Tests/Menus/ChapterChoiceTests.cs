@@ -47,6 +47,9 @@ public class ChapterChoiceTests
     {
         using var run = Choice(1, 1, quit: false);
         Assert.True(Vector3.Distance(new Vector3(-7.21f, -0.2450586f, 0), Figure(run).Transform.Position) < 0.3f);
+        // It comes to stand on the first chapter's platform, which holds in the red world too.
+        run.Until(() => run.Run.Probe.Ready());
+        Assert.True(Vector3.Distance(Platform(run, 1) + new Vector3(0, 2.315f, 0), Figure(run).Transform.Position) < 0.3f);
         Assert.Equal(ColorManager.ColorType.Red, ColorManager.Instance!.colorType);
     }
 
@@ -79,12 +82,12 @@ public class ChapterChoiceTests
     }
 
     [Fact]
-    public void Each_hop_to_the_next_platform_turns_the_world_to_the_ink_that_holds_it()
+    public void Every_platform_is_reached_by_a_hop_from_the_next_whichever_way_the_world_has_turned()
     {
         using var run = Choice(8, 8);
         run.Until(() => run.Run.Probe.Ready());
         var figure = Figure(run);
-        for (var next = 8; next >= 6; next--)
+        for (var next = 8; next >= 5; next--)
         {
             var target = Platform(run, next).X;
             run.Run.Input.KeyDown(Key.Left);
