@@ -99,6 +99,8 @@ public class ChapterChoiceTests
             run.Run.Input.KeyUp(Key.Left);
             run.Until(() => figure.IsStand);
             run.Seconds(0.3f);
+            // Walking keys never hand the focus to the pause button, where the pad's jump would press it.
+            Assert.Null(run.Ui.Focused);
             Assert.True(Vector3.Distance(Platform(run, next) + new Vector3(0, 2.315f, 0), figure.Transform.Position) < 1.4f,
                 $"not on platform {next}: {figure.Transform.Position}");
         }
