@@ -28,8 +28,7 @@ public static class Boot
         }
         foreach (var level in levels)
             run.Scenes.Register(level);
-        LoginStandIn.RegisterUnlessPresent(run);
-        NoticeTemplate.RegisterUnlessPresent(run);
+        Menus.Install(run);
     }
 
     static Material? MaterialOf(Run run, string shader) =>
