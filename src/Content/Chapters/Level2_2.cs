@@ -1,0 +1,45 @@
+namespace Cinderline.Content;
+
+/// <summary>
+/// Lever, turns. A lever turns a brick about its middle, and turning a brick of two inks half round changes which
+/// ink lies where. The first lever lays an upright red brick down as a step, held only by a figure that hopped once
+/// before jumping onto it. Over a ring whose top is red then black, crossed by a hop over its seam, one lever does
+/// two things: it grows the bridge, and it turns the brick beyond the bridge half round. The bridge ends black, so
+/// it is crossed with a hop over its seam, and the jump from its end comes down in a black world: only the turn,
+/// which brings the far brick's red end round to meet it, lets that jump hold. Walking over the seam, or pulling
+/// the lever again in the hope of a second bridge, drops the figure to the floor.
+/// </summary>
+sealed class Level2_2() : Level(chapter: 2, number: 2)
+{
+    protected override void Build(Stage stage)
+    {
+        stage.Follow(fromX: -2, toX: 10);
+        stage.Horizon(divide: -0.6f, start: Black);
+        stage.Motif(
+            Shapes.Gear(new Vector2(12.5f, 3.4f), teeth: 10, outer: 3.6f, inner: 3f),
+            Shapes.Bar(from: new Vector2(-9, 0.6f), to: new Vector2(-2.4f, 5.6f), width: 0.9f),
+            Shapes.Circle(new Vector2(-9.6f, 0.2f), 1.1f),
+            Shapes.Circle(new Vector2(23.5f, -1.4f), 0.7f));
+        var floor = stage.LineY;
+        stage.Player(x: -12);
+
+        // The step: upright until its lever lays it down; red, so only a figure landing in a black world stands on it.
+        var step = stage.Brick(Red, at: (-7.2f, floor + 1.8f), length: 3.2f, angle: 90).Rotating(degrees: 90, seconds: 0.6f);
+        stage.Switch(at: (-10.8f, floor)).Sends(Operator.Signal.cyan, step.RotateCycle);
+        stage.Brick(Black, at: (-3.4f, floor + 3.4f), length: 3);
+
+        // The ring: red over its upper left quarter, black from its top round to its left.
+        stage.Ring(at: (1.3f, floor + 3.1f), radius: 1.5f, redDegrees: 90);
+
+        // The red ledge with the lever of two effects: the bridge, red then black, that it grows, and the brick it turns.
+        stage.Brick(Red, at: (5.9f, floor + 4.8f), length: 2.4f);
+        var bridge = stage.Brick(at: (10.9f, floor + 4.8f), length: 6.6f, first: Red, splits: [0.7f]).Scaling(to: (1, 1), seconds: 1.2f, from: (0.04f, 1));
+        var turned = stage.Brick(at: (16.4f, floor + 6.2f), length: 4, first: Black, splits: [0.5f]).Rotating(degrees: 180, seconds: 1);
+        stage.Switch(at: (6.4f, floor + 5))
+            .Sends(Operator.Signal.cyan, bridge.SetScale)
+            .Sends(Operator.Signal.cyan, turned.Rotate);
+
+        stage.Brick(Red, at: (21.6f, floor + 7.4f), length: 3);
+        stage.Door(at: (22.3f, floor + 7.6f));
+    }
+}
