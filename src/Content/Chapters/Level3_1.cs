@@ -32,7 +32,7 @@ sealed class Level3_1() : Level(chapter: 3, number: 1)
         stage.WheelOperator(at: (8.6f, floor), width: 2.4f);
 
         stage.Brick(Black, at: (9.8f, floor + 7.6f), length: 3);
-        stage.Door(at: (10.4f, floor + 7.8f));
+        stage.Door(at: (10.4f, floor + 7.8f), straightOn: true);
     }
 
     /// <summary>A water wheel: a rim of short blades round a ring of spokes.</summary>

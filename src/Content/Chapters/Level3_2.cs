@@ -1,0 +1,84 @@
+namespace Cinderline.Content;
+
+/// <summary>
+/// Mill, jams. A wheel turns back when a paddle it sweeps meets something solid, and both the paddle and what it
+/// meets are solid only in the world against their ink: so whether a lever turns its wheel depends on the world
+/// the figure pulls it in. The floor lever jams the first wheel on the black catch while the world is red, the
+/// way it starts, so the figure hops once before pulling. On the black ledge the lever turns two wheels; after
+/// one pull the near wheel lies right and the far one wrong, and a second pull jams the near wheel on its catch
+/// while the far one turns on: the jam is what lets one lever set two wheels apart.
+/// The opening looks along the race from the door back to the start before the figure comes in.
+/// </summary>
+sealed class Level3_2() : Level(chapter: 3, number: 2)
+{
+    const float End = 8;
+
+    protected override void Build(Stage stage)
+    {
+        stage.Follow(fromX: 0, toX: End);
+        stage.Horizon(divide: -0.6f, start: Red);
+        stage.Motif(Level3_1.MillMotif(new Vector2(9.5f, 2.6f), 5));
+        var floor = stage.LineY;
+        var player = stage.Player(x: -12.4f);
+
+        // The first wheel lies black and must lie red; its black catch hangs where its left paddle sweeps.
+        var first = stage.Wheel(at: (-3.8f, floor + 3), paddles: [Black, Red, Black, Red]);
+        stage.Brick(Black, at: (-5.4f, floor + 4.6f), length: 0.8f, angle: 45);
+        stage.Switch(at: (-10.6f, floor)).Turns(Operator.Signal.cyan, first);
+        stage.WheelOperator(at: (-10.6f, floor), width: 2.4f);
+        stage.Brick(Black, at: (-8.2f, floor + 1.5f), length: 2.4f);
+
+        // The black ledge and its lever of two wheels; the near wheel's catch sits where its lower paddle sweeps.
+        stage.Brick(Black, at: (1.2f, floor + 4.6f), length: 3);
+        var near = stage.Wheel(at: (6.4f, floor + 5.6f), paddles: [Black, Red, Black, Red]);
+        stage.Brick(Black, at: (4.8f, floor + 4), length: 0.8f, angle: -45);
+        var far = stage.Wheel(at: (11.4f, floor + 7), paddles: [Black, Red, Black, Red]);
+        stage.Switch(at: (1.8f, floor + 4.8f)).Turns(Operator.Signal.cyan, near).Turns(Operator.Signal.cyan, far);
+        stage.WheelOperator(at: (1.8f, floor + 4.8f), width: 2.4f);
+
+        stage.Brick(Red, at: (16.2f, floor + 8.4f), length: 3);
+        stage.Door(at: (16.8f, floor + 8.6f));
+
+        var rig = stage.Rig;
+        var flow = stage.Flow;
+        stage.Opening<StartPerformance_3_2>("Opening", player,
+            (() =>
+            {
+                flow.StartLevelPerformance();
+                player.CanHorizontalControl = false;
+                player.CanJump = false;
+                if (player.spriteRenderer is { } sprite)
+                    sprite.Color = sprite.Color.WithAlpha(0);
+                // Held out of play while the view is away: the floor lies only under the view.
+                Hold(player, true);
+                rig.IsEaseFollowPlayer = false;
+                rig.Transform.Position = new Vector3(End, 0, 0);
+            }, 0.8f),
+            (() => stage.Run.Tweens.To(() => rig.Transform.Position.X, x => rig.Transform.Position = new Vector3(x, 0, 0), 0, 3.2f)
+                .SetEase(Ease.InOutQuad), 3.4f),
+            (() =>
+            {
+                if (player.spriteRenderer is { } sprite)
+                    stage.Run.Tweens.To(() => sprite.Color, c => sprite.Color = c, Color.White, 0.6f);
+                Hold(player, false);
+            }, 0.8f),
+            (() =>
+            {
+                rig.IsEaseFollowPlayer = true;
+                player.CanHorizontalControl = true;
+                player.CanJump = true;
+                flow.EndLevelPerformance(0.5f);
+            }, 0));
+    }
+
+    static void Hold(Player player, bool held)
+    {
+        if (player.GetComponent<Collider>() is { } collider)
+            collider.Enabled = !held;
+        if (player.GetComponent<Rigidbody>() is { } body)
+        {
+            body.Velocity = Vector2.Zero;
+            body.Simulated = !held;
+        }
+    }
+}
