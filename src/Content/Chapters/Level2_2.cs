@@ -29,7 +29,10 @@ sealed class Level2_2() : Level(chapter: 2, number: 2)
         stage.Brick(Black, at: (-3.4f, floor + 3.4f), length: 3);
 
         // The ring: red over its upper left quarter, black from its top round to its left.
-        stage.Ring(at: (1.3f, floor + 3.1f), radius: 1.5f, redDegrees: 90);
+        var ring = stage.Ring(at: (1.3f, floor + 3.1f), radius: 1.5f, redDegrees: 90);
+        // A ring this small reads as round with far fewer points than a large one needs, and draws faster.
+        ring.pointCnt = 96;
+        ring.SetShape(forced: true);
 
         // The red ledge with the lever of two effects: the bridge, red then black, that it grows, and the brick it turns.
         stage.Brick(Red, at: (5.9f, floor + 4.8f), length: 2.4f);
