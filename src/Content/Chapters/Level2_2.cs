@@ -7,13 +7,15 @@ namespace Cinderline.Content;
 /// two things: it grows the bridge, and it turns the brick beyond the bridge half round. The bridge ends black, so
 /// it is crossed with a hop over its seam, and the jump from its end comes down in a black world: only the turn,
 /// which brings the far brick's red end round to meet it, lets that jump hold. Walking over the seam, or pulling
-/// the lever again in the hope of a second bridge, drops the figure to the floor.
+/// the lever again in the hope of a second bridge, drops the figure to the floor. Last, a lever lays an upright
+/// brick of two inks down: upright, its red foot and black head bar the way in either world; lying, it is
+/// walked onto on its red half and left over its seam with a hop.
 /// </summary>
 sealed class Level2_2() : Level(chapter: 2, number: 2)
 {
     protected override void Build(Stage stage)
     {
-        stage.Follow(fromX: -2, toX: 10);
+        stage.Follow(fromX: -2, toX: 17);
         stage.Horizon(divide: -0.6f, start: Black);
         stage.Motif(
             Shapes.Gear(new Vector2(12.5f, 3.4f), teeth: 10, outer: 3.6f, inner: 3f),
@@ -24,9 +26,9 @@ sealed class Level2_2() : Level(chapter: 2, number: 2)
         stage.Player(x: -12);
 
         // The step: upright until its lever lays it down; red, so only a figure landing in a black world stands on it.
-        var step = stage.Brick(Red, at: (-7.2f, floor + 1.8f), length: 3.2f, angle: 90).Rotating(degrees: 90, seconds: 0.6f);
+        var step = stage.Brick(Red, at: (-7.2f, floor + 1.5f), length: 2.6f, angle: 90).Rotating(degrees: 90, seconds: 0.6f);
         stage.Switch(at: (-10.8f, floor)).Sends(Operator.Signal.cyan, step.RotateCycle);
-        stage.Brick(Black, at: (-3.4f, floor + 3.4f), length: 3);
+        stage.Brick(Black, at: (-3.4f, floor + 3.2f), length: 3);
 
         // The ring: red over its upper left quarter, black from its top round to its left.
         var ring = stage.Ring(at: (1.3f, floor + 3.1f), radius: 1.5f, redDegrees: 90);
@@ -42,7 +44,11 @@ sealed class Level2_2() : Level(chapter: 2, number: 2)
             .Sends(Operator.Signal.cyan, bridge.SetScale)
             .Sends(Operator.Signal.cyan, turned.Rotate);
 
+        // The last lever lays the upright brick of two inks down beside its ledge: red next to it, black beyond.
         stage.Brick(Red, at: (21.6f, floor + 7.4f), length: 3);
-        stage.Door(at: (22.3f, floor + 7.6f));
+        var gate = stage.Brick(at: (25.4f, floor + 7.4f), length: 3.6f, first: Red, splits: [0.5f], angle: 90).Rotating(degrees: 90, seconds: 0.8f);
+        stage.Switch(at: (20.8f, floor + 7.6f)).Sends(Operator.Signal.cyan, gate.RotateCycle);
+        stage.Brick(Red, at: (29.4f, floor + 8.8f), length: 2.4f);
+        stage.Door(at: (29.9f, floor + 9));
     }
 }

@@ -12,7 +12,7 @@ sealed class Level3_1() : Level(chapter: 3, number: 1)
 {
     protected override void Build(Stage stage)
     {
-        stage.Follow(fromX: -2, toX: 10);
+        stage.Follow(fromX: -2, toX: 12);
         stage.Horizon(divide: -0.6f, start: Black);
         stage.Motif(MillMotif(new Vector2(-1, 2.2f), 5.4f));
         var floor = stage.LineY;
@@ -27,9 +27,9 @@ sealed class Level3_1() : Level(chapter: 3, number: 1)
         var second = stage.Wheel(at: (-0.6f, floor + 4.5f));
         var third = stage.Wheel(at: (4.4f, floor + 6), paddles: [Black, Red, Black, Red]);
         near.Turns(Operator.Signal.cyan, first).Turns(Operator.Signal.cyan, second);
-        stage.Switch(at: (8.6f, floor)).Turns(Operator.Signal.cyan, second).Turns(Operator.Signal.cyan, third);
+        stage.Switch(at: (12.2f, floor)).Turns(Operator.Signal.cyan, second).Turns(Operator.Signal.cyan, third);
         stage.WheelOperator(at: (-10, floor + 1.7f), width: 2.4f);
-        stage.WheelOperator(at: (8.6f, floor), width: 2.4f);
+        stage.WheelOperator(at: (12.2f, floor), width: 2.4f);
 
         stage.Brick(Black, at: (9.8f, floor + 7.6f), length: 3);
         stage.Door(at: (10.4f, floor + 7.8f), straightOn: true);

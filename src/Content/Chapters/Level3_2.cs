@@ -6,12 +6,14 @@ namespace Cinderline.Content;
 /// the figure pulls it in. The floor lever jams the first wheel on the black catch while the world is red, the
 /// way it starts, so the figure hops once before pulling. On the black ledge the lever turns two wheels; after
 /// one pull the near wheel lies right and the far one wrong, and a second pull jams the near wheel on its catch
-/// while the far one turns on: the jam is what lets one lever set two wheels apart.
+/// while the far one turns on: the jam is what lets one lever set two wheels apart. Last, a lever that stands on
+/// the black half of its ledge: landed on the red half, the figure pulls it in a black world, where the wheel's red
+/// catch jams it, so it hops over the seam first.
 /// The opening looks along the race from the door back to the start before the figure comes in.
 /// </summary>
 sealed class Level3_2() : Level(chapter: 3, number: 2)
 {
-    const float End = 8;
+    const float End = 14;
 
     protected override void Build(Stage stage)
     {
@@ -36,8 +38,15 @@ sealed class Level3_2() : Level(chapter: 3, number: 2)
         stage.Switch(at: (1.8f, floor + 4.8f)).Turns(Operator.Signal.cyan, near).Turns(Operator.Signal.cyan, far);
         stage.WheelOperator(at: (1.8f, floor + 4.8f), width: 2.4f);
 
-        stage.Brick(Red, at: (16.2f, floor + 8.4f), length: 3);
-        stage.Door(at: (16.8f, floor + 8.6f));
+        // Red then black, with the last lever on the black half: its wheel's red catch jams it in a black world.
+        stage.Brick(at: (17.2f, floor + 8.4f), length: 4, first: Red, splits: [0.5f]);
+        var last = stage.Wheel(at: (21.4f, floor + 7), paddles: [Black, Red, Black, Red]);
+        stage.Brick(Red, at: (19.8f, floor + 5.4f), length: 0.8f, angle: -45);
+        stage.Switch(at: (18.6f, floor + 8.6f)).Turns(Operator.Signal.cyan, last);
+        stage.WheelOperator(at: (18.6f, floor + 8.6f), width: 1.4f);
+
+        stage.Brick(Black, at: (26.2f, floor + 8.6f), length: 3);
+        stage.Door(at: (26.8f, floor + 8.8f));
 
         var rig = stage.Rig;
         var flow = stage.Flow;

@@ -77,8 +77,9 @@ public partial class MoversAndWheelsTests
     public void A_route_holds_at_every_screen_shape_and_with_its_walks_a_little_off(string level, int width, int height, float off)
     {
         var route = Offset(WithoutShots(File.ReadAllText(Path.Combine(Routes(), level + ".route"))), off);
-        var (result, output, _) = Play(level, route, (width, height));
+        var (result, output, run) = Play(level, route, (width, height));
         Assert.True(result.ExitCode == 0 && result.Deaths == 0, output);
+        Assert.True(Passed(run, level), $"the route left the figure short of the door\n{output}");
     }
 
     /// <summary>The door of a level was passed when its chapter's record says so.</summary>
