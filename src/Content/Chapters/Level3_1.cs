@@ -6,13 +6,15 @@ namespace Cinderline.Content;
 /// fixed world, so the three wheels make a stair only when their flat paddles alternate red, black, red. The lever
 /// on the step turns the first two wheels together and the lever down on the floor the last two: the near lever,
 /// the obvious one, always spoils the first wheel or leaves the second wrong, and only the far lever alone sets
-/// the stair.
+/// the stair. Up top, the turn is a jump that keeps the figure's feet: the last wheel must be turned and walked
+/// onto, since jumped onto it holds only in the world from which the door's ledge is out of reach.
 /// </summary>
 sealed class Level3_1() : Level(chapter: 3, number: 1)
 {
     protected override void Build(Stage stage)
     {
-        stage.Follow(fromX: -2, toX: 12);
+        // The view stops short of the second wheel's reach: its side wall would jam the wheel.
+        stage.Follow(fromX: -2, toX: 10);
         stage.Horizon(divide: -0.6f, start: Black);
         stage.Motif(MillMotif(new Vector2(-1, 2.2f), 5.4f));
         var floor = stage.LineY;
@@ -27,12 +29,19 @@ sealed class Level3_1() : Level(chapter: 3, number: 1)
         var second = stage.Wheel(at: (-0.6f, floor + 4.5f));
         var third = stage.Wheel(at: (4.4f, floor + 6), paddles: [Black, Red, Black, Red]);
         near.Turns(Operator.Signal.cyan, first).Turns(Operator.Signal.cyan, second);
-        stage.Switch(at: (12.2f, floor)).Turns(Operator.Signal.cyan, second).Turns(Operator.Signal.cyan, third);
+        stage.Switch(at: (16, floor)).Turns(Operator.Signal.cyan, second).Turns(Operator.Signal.cyan, third);
         stage.WheelOperator(at: (-10, floor + 1.7f), width: 2.4f);
-        stage.WheelOperator(at: (12.2f, floor), width: 2.4f);
+        stage.WheelOperator(at: (16, floor), width: 2.4f);
 
+        // Up top the turn does what a jump does, without leaving the ledge: the last wheel, turned by the lever
+        // there, lies black, so it is walked onto in the red world and left by a jump to the red ledge. Jumped
+        // onto as it first lies, it holds, but only in the world from which that ledge cannot be reached.
         stage.Brick(Black, at: (9.8f, floor + 7.6f), length: 3);
-        stage.Door(at: (10.4f, floor + 7.8f), straightOn: true);
+        var last = stage.Wheel(at: (13.75f, floor + 7.6f));
+        stage.Switch(at: (9, floor + 7.8f)).Turns(Operator.Signal.cyan, last);
+        stage.WheelOperator(at: (9, floor + 7.8f), width: 2.4f);
+        stage.Brick(Red, at: (18.6f, floor + 9), length: 2.4f);
+        stage.Door(at: (19.1f, floor + 9.2f), straightOn: true);
     }
 
     /// <summary>A water wheel: a rim of short blades round a ring of spokes.</summary>

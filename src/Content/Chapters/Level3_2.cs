@@ -8,18 +8,20 @@ namespace Cinderline.Content;
 /// one pull the near wheel lies right and the far one wrong, and a second pull jams the near wheel on its catch
 /// while the far one turns on: the jam is what lets one lever set two wheels apart. Last, a lever that stands on
 /// the black half of its ledge: landed on the red half, the figure pulls it in a black world, where the wheel's red
-/// catch jams it, so it hops over the seam first.
+/// catch jams it, so it hops over the seam first. At the end one lever turns two wheels, each with a catch of the
+/// other ink: the half of its ledge it is pulled from chooses which of them jams and which turns.
 /// The opening looks along the race from the door back to the start before the figure comes in.
 /// </summary>
 sealed class Level3_2() : Level(chapter: 3, number: 2)
 {
-    const float End = 14;
+    const float End = 30;
 
     protected override void Build(Stage stage)
     {
         stage.Follow(fromX: 0, toX: End);
         stage.Horizon(divide: -0.6f, start: Red);
-        stage.Motif(Level3_1.MillMotif(new Vector2(9.5f, 2.6f), 5));
+        stage.Motif([.. Level3_1.MillMotif(new Vector2(9.5f, 2.6f), 5), .. Level3_1.MillMotif(new Vector2(27, -1.4f), 2.4f),
+            .. Level3_1.MillMotif(new Vector2(40.5f, 1.2f), 1.6f)]);
         var floor = stage.LineY;
         var player = stage.Player(x: -12.4f);
 
@@ -45,8 +47,19 @@ sealed class Level3_2() : Level(chapter: 3, number: 2)
         stage.Switch(at: (18.6f, floor + 8.6f)).Turns(Operator.Signal.cyan, last);
         stage.WheelOperator(at: (18.6f, floor + 8.6f), width: 1.4f);
 
-        stage.Brick(Black, at: (26.2f, floor + 8.6f), length: 3);
-        stage.Door(at: (26.8f, floor + 8.8f));
+        // Black then red, with a lever at the seam that turns two wheels: the first has a red catch, which jams it
+        // in a black world, the second a black one, which jams it in a red world. Only the second must turn, so
+        // the lever is pulled from the red half, not from the black half the figure lands on.
+        stage.Brick(at: (27.6f, floor + 8.6f), length: 4, first: Black, splits: [0.5f]);
+        var kept = stage.Wheel(at: (32.6f, floor + 6.8f), paddles: [Black, Red, Black, Red]);
+        stage.Brick(Red, at: (31, floor + 5.2f), length: 0.8f, angle: -45);
+        var turned = stage.Wheel(at: (37.6f, floor + 8), paddles: [Black, Red, Black, Red]);
+        stage.Brick(Black, at: (36, floor + 9.6f), length: 0.8f, angle: 45);
+        stage.Switch(at: (27.6f, floor + 8.8f)).Turns(Operator.Signal.cyan, kept).Turns(Operator.Signal.cyan, turned);
+        stage.WheelOperator(at: (27.6f, floor + 8.8f), width: 1.4f);
+
+        stage.Brick(Black, at: (42.4f, floor + 9.4f), length: 2.4f);
+        stage.Door(at: (42.9f, floor + 9.6f));
 
         var rig = stage.Rig;
         var flow = stage.Flow;
@@ -63,8 +76,8 @@ sealed class Level3_2() : Level(chapter: 3, number: 2)
                 rig.IsEaseFollowPlayer = false;
                 rig.Transform.Position = new Vector3(End, 0, 0);
             }, 0.8f),
-            (() => stage.Run.Tweens.To(() => rig.Transform.Position.X, x => rig.Transform.Position = new Vector3(x, 0, 0), 0, 3.2f)
-                .SetEase(Ease.InOutQuad), 3.4f),
+            (() => stage.Run.Tweens.To(() => rig.Transform.Position.X, x => rig.Transform.Position = new Vector3(x, 0, 0), 0, 4.6f)
+                .SetEase(Ease.InOutQuad), 4.8f),
             (() =>
             {
                 if (player.spriteRenderer is { } sprite)
