@@ -61,25 +61,29 @@ sealed class Level3_2() : Level(chapter: 3, number: 2)
         stage.Brick(Black, at: (42.4f, floor + 9.4f), length: 2.4f);
         stage.Door(at: (42.9f, floor + 9.6f));
 
+        // The level is built as its opening begins, the view away at the door and the figure not yet shown, so
+        // that no frame of the start comes first; skipped, the opening puts both back.
         var rig = stage.Rig;
         var flow = stage.Flow;
+        var start = player.Transform.Position;
+        rig.IsEaseFollowPlayer = false;
+        rig.Transform.Position = new Vector3(End, 0, 0);
+        if (player.spriteRenderer is { } hidden)
+            hidden.Color = hidden.Color.WithAlpha(0);
         stage.Opening<StartPerformance_3_2>("Opening", player,
             (() =>
             {
                 flow.StartLevelPerformance();
                 player.CanHorizontalControl = false;
                 player.CanJump = false;
-                if (player.spriteRenderer is { } sprite)
-                    sprite.Color = sprite.Color.WithAlpha(0);
                 // Held out of play while the view is away: the floor lies only under the view.
                 Hold(player, true);
-                rig.IsEaseFollowPlayer = false;
-                rig.Transform.Position = new Vector3(End, 0, 0);
             }, 0.8f),
             (() => stage.Run.Tweens.To(() => rig.Transform.Position.X, x => rig.Transform.Position = new Vector3(x, 0, 0), 0, 4.6f)
                 .SetEase(Ease.InOutQuad), 4.8f),
             (() =>
             {
+                player.Transform.Position = start;
                 if (player.spriteRenderer is { } sprite)
                     stage.Run.Tweens.To(() => sprite.Color, c => sprite.Color = c, Color.White, 0.6f);
                 Hold(player, false);

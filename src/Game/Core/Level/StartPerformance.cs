@@ -51,6 +51,8 @@ public sealed class StartPerformance_3_2 : StartPerformance
         {
             rig.Transform.Position = Vector3.Zero;
             rig.orthographicSize = 8;
+            // The opening hands the view back to the figure when it ends, so a skipped one does too.
+            rig.IsEaseFollowPlayer = true;
         }
         if (player is { } p)
         {
