@@ -26,4 +26,28 @@ public static class Shapes
         }
         return list;
     }
+
+    /// <summary>A toothed wheel: square teeth between two radii.</summary>
+    public static Vector2[] Gear(Vector2 center, int teeth, float outer, float inner)
+    {
+        var list = new Vector2[teeth * 4];
+        var step = MathF.Tau / teeth;
+        for (var i = 0; i < teeth; i++)
+        {
+            var a = i * step;
+            list[i * 4] = center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * inner;
+            list[i * 4 + 1] = center + new Vector2(MathF.Cos(a + step * 0.15f), MathF.Sin(a + step * 0.15f)) * outer;
+            list[i * 4 + 2] = center + new Vector2(MathF.Cos(a + step * 0.45f), MathF.Sin(a + step * 0.45f)) * outer;
+            list[i * 4 + 3] = center + new Vector2(MathF.Cos(a + step * 0.6f), MathF.Sin(a + step * 0.6f)) * inner;
+        }
+        return list;
+    }
+
+    /// <summary>A straight bar from beside its pivot out to its handle, narrowing a little.</summary>
+    public static Vector2[] Bar(Vector2 from, Vector2 to, float width)
+    {
+        var along = Vector2.Normalize(to - from);
+        var side = new Vector2(-along.Y, along.X) * (width / 2);
+        return [from + side, to + side * 0.6f, to - side * 0.6f, from - side];
+    }
 }
