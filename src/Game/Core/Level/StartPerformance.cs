@@ -19,7 +19,7 @@ public class StartPerformance : Component
     public Player? player;
 
     /// <summary>What the opening shows; skipped, each one with a quiet appearance stands there at once.</summary>
-    public SceneObject[] DisappearObjects = [];
+    public SceneObject?[] DisappearObjects = [];
 
     public virtual void StartLevelPerformance() => levelDirector?.PlayPipeline(PipelineName);
 
