@@ -133,8 +133,9 @@ public sealed class InputSettingPanel : BasePanel, IDrag
             SetAnchorMinMax(MoveButton, new Vector2(left ? 1 : 0, 0));
             MoveButton.Position = Anchored(new Vector2(left ? -move.X : move.X, move.Y));
         }
-        PlaceText(text_Move, LeftTextPosition, left ? TextAlign.Left : TextAlign.Right);
-        PlaceText(text_Jump, RightTextPosition, left ? TextAlign.Right : TextAlign.Left);
+        // Each caption stands on its own control's side, against the centre line.
+        PlaceText(text_Move, left ? RightTextPosition : LeftTextPosition, left ? TextAlign.Left : TextAlign.Right);
+        PlaceText(text_Jump, left ? LeftTextPosition : RightTextPosition, left ? TextAlign.Right : TextAlign.Left);
         PlaceAt(JumpTip, left ? LeftPanel : RightPanel);
         PlaceAt(MoveTip, left ? RightPanel : LeftPanel);
         if (LeftPanel != null && RightPanel != null)
