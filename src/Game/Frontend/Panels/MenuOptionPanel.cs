@@ -27,11 +27,22 @@ public sealed class MenuOptionPanel : BasePanel
     public const string WarningPanel = "NewGameWarningPanel";
     public const string InputPanel = "InputSettingPanel";
 
+    static readonly RunLocal<Func<bool>> hasLogConsole = new(static () => static () => false);
+    static readonly RunLocal<Action<GameManager>?> switchAccount = new();
+
     /// <summary>Whether the in-game log console is in this build; the console says so when it starts.</summary>
-    public static Func<bool> HasLogConsole { get; set; } = static () => false;
+    public static Func<bool> HasLogConsole
+    {
+        get => hasLogConsole.Value;
+        set => hasLogConsole.Value = value;
+    }
 
     /// <summary>Asks the publisher's account service for another account; the SDK layer sets it.</summary>
-    public static Action<GameManager>? SwitchAccount { get; set; }
+    public static Action<GameManager>? SwitchAccount
+    {
+        get => switchAccount.Value;
+        set => switchAccount.Value = value;
+    }
 
     public override void OnInit()
     {
