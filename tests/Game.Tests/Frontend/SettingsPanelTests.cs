@@ -92,11 +92,13 @@ public class SettingsPanelTests
             ScreenResolution = () => (1600, 1200),
         });
         var panel = (LevelSystemSettingPanel)run.Panels.LoadPanel("LevelSystemSettingPanelMobile", 2, null)!;
+        // The saved mode was put on at the start; a 4:3 screen keeps a picture of 16:9 inside it.
+        Assert.Equal([(1600, 900, true)], asked);
         Assert.True(panel.toggle_FullScreen!.IsOn);
         panel.toggle_FullScreen.IsOn = false;
+        Assert.False(SaveManager.Load().fullScreen);
         panel.toggle_FullScreen.IsOn = true;
-        // A 4:3 screen: the picture keeps 16:9 inside it.
-        Assert.Equal([(1333, 750, false), (1600, 900, true)], asked);
+        Assert.Equal([(1600, 900, true), (1333, 750, false), (1600, 900, true)], asked);
         Assert.True(SaveManager.Load().fullScreen);
         Assert.Contains(run.Lines(LogLevel.Log), l => l.Contains("为窄屏显示器", StringComparison.Ordinal));
     }

@@ -242,6 +242,8 @@ public sealed partial class GameManager : Component
         antiAddictionRecords = records ?? new AntiAddictionRecords();
         AudioManager.Instance?.SetBGMVolume(saveFile.BGMVolume);
         AudioManager.Instance?.SetSoundVolume(saveFile.soundVolume);
+        // The window too takes the mode the player left it in.
+        SetFullScreen(saveFile.fullScreen);
     }
 
     public void Pause()
@@ -327,6 +329,7 @@ public sealed partial class GameManager : Component
         else
             Run.Services.SetResolution((int)(w / 1.2), (int)(height / 1.2), false);
         CamerasController.Instance?.SetCamerasAspect();
-        FullScreen = full;
+        if (FullScreen != full)
+            FullScreen = full;
     }
 }
