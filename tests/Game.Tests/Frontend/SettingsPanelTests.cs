@@ -159,4 +159,34 @@ public class SettingsPanelTests
         Assert.Equal(0, run.Game.PassedChapter);
         Assert.Equal(0, SaveManager.Load().passedChapter);
     }
+
+    [Fact]
+    public void A_window_made_narrow_while_a_panel_is_open_keeps_every_control_on_the_screen()
+    {
+        using var run = new FrontendRun();
+        var panel = run.Panels.LoadPanel("MenuOptionPanelMobile", 2, null)!;
+        run.Seconds(0.5f);
+        run.Run.Screen = (1000, 750);
+        run.Tick(2);
+        foreach (var s in Shown(panel))
+        {
+            var b = s.Rect.ScreenBounds;
+            Assert.True(b.X >= 0 && b.XMax <= 1000 && b.Y >= 0 && b.YMax <= 750, $"{s.Name} leaves the screen: {b}");
+        }
+    }
+
+    [Fact]
+    public void Keys_step_a_volume_by_twentieths_and_it_reads_in_whole_percent()
+    {
+        using var run = new FrontendRun();
+        var panel = (MenuOptionPanel)run.Panels.LoadPanel("MenuOptionPanelMobile", 2, null)!;
+        run.Seconds(0.5f);
+        run.Tap(Key.Down);
+        Assert.Same(panel.scrollbar_BGMVolume!.Control, run.Ui.Focused);
+        for (var i = 0; i < 6; i++)
+            run.Tap(Key.Left);
+        Assert.Equal("70", panel.scrollbar_BGMVolume.Object.Transform.Find("ValueText")!.Object.GetComponent<Text>()!.Content);
+        run.Seconds(0.6f);
+        Assert.Equal(0.7f, SaveManager.Load().BGMVolume, 0.001f);
+    }
 }
