@@ -189,4 +189,20 @@ public class SettingsPanelTests
         run.Seconds(0.6f);
         Assert.Equal(0.7f, SaveManager.Load().BGMVolume, 0.001f);
     }
+
+    [Theory]
+    [InlineData("MenuOptionPanelMobile")]
+    [InlineData("InputSettingPanel")]
+    [InlineData("NewGameWarningPanel")]
+    public void With_a_gamepad_the_first_control_has_the_focus_from_the_opening_on(string name)
+    {
+        using var run = new FrontendRun();
+        run.Run.Input.Controllers.Add("pad");
+        var panel = run.Panels.LoadPanel(name, 2, null)!;
+        for (var i = 0; i < 30; i++)
+        {
+            run.Tick();
+            Assert.Same(panel.DefaultSelectable, run.Ui.Focused);
+        }
+    }
 }
