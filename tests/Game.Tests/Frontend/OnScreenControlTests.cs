@@ -139,4 +139,18 @@ public class OnScreenControlTests
         Fingers(run, new Touch(1, Joystick.jumpPanel!.button!.ScreenCenter, TouchPhase.Began));
         Assert.False(controls.IsJump);
     }
+
+    [Fact]
+    public void A_part_laid_over_the_jump_button_passes_its_press_on_to_it()
+    {
+        using var run = Level(InputSetting.Default);
+        var button = Joystick.jumpPanel!.button!;
+        var cover = Widgets.Element(Joystick.jumpPanel.Transform, "Cover");
+        cover.AnchorMin = cover.AnchorMax = button.AnchorMin;
+        (cover.Position, cover.Size) = (button.Position, button.Size);
+        cover.AddComponent<JoystickButton>();
+        run.Tick();
+        Fingers(run, new Touch(1, button.ScreenCenter, TouchPhase.Began));
+        Assert.True(MobileInputSystem.Instance!.IsJump);
+    }
 }
