@@ -48,6 +48,7 @@ static class AboutPanels
         panel.button_Exit = PanelKit.Button(card, "button_Exit", "DBSA_Exit", words, new Vector2(1, 0), new Vector2(140, 48),
             new Vector2(-32, 30));
         panel.DefaultSelectable = panel.button_Donate;
+        panel.CancelSelectable = panel.button_Exit;
         return frame.Root;
     }
 }

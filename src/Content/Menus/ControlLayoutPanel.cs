@@ -59,7 +59,8 @@ static class ControlLayoutPanel
         panel.button_ChangeJump = PanelKit.Button(card.Transform, "button_ChangeJump", "InputSetting_ChangeJump", words, left,
             new Vector2(240, h), new Vector2(40, 246));
         var icon = Widgets.Label(panel.button_ChangeJump.Transform, "image_ChangeJump", "→", 30, PanelKit.Theme);
-        icon.Rect.Place(new Vector2(1, 0.5f), new Vector2(40, h), new Vector2(-14, 0), new Vector2(1, 0.5f));
+        // Turned about its middle when the sides swap.
+        icon.Rect.Place(new Vector2(1, 0.5f), new Vector2(40, h), new Vector2(-34, 0), new Vector2(0.5f, 0.5f));
         icon.Align = TextAlign.Center;
         icon.VerticalAlign = TextVerticalAlign.Middle;
         icon.AddComponent<FollowColor>().Source = (Text)panel.button_ChangeJump.Content!;
@@ -75,6 +76,7 @@ static class ControlLayoutPanel
         hint.VerticalAlign = TextVerticalAlign.Middle;
         hint.Color = Color.White.WithAlpha(0.7f);
         panel.DefaultSelectable = panel.toggle_Joystick;
+        panel.CancelSelectable = panel.button_Back;
         return frame.Root;
     }
 

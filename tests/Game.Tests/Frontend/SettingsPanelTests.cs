@@ -51,6 +51,12 @@ public class SettingsPanelTests
         var missing = shown.Where(s => !reached.Contains(s) && !s.Name.StartsWith("button_Debug", StringComparison.Ordinal)).Select(s => s.Name);
         Assert.Empty(missing);
         Assert.Equal(console, shown.Any(s => s.Name.StartsWith("button_Debug", StringComparison.Ordinal)));
+
+        // Keys alone leave it too: cancel takes the focus to the way out, and submit takes it.
+        run.Tap(Key.Escape);
+        Assert.Same(panel.CancelSelectable, run.Ui.Focused);
+        run.Tap(Key.Return);
+        Assert.DoesNotContain(panel, run.Panels.ActivePanels);
     }
 
     [Fact]
