@@ -107,6 +107,8 @@ public sealed partial class GameManager : Component
             else
                 BackButtonPressed();
         }
+        if (EnableVantoSDKLogin)
+            AntiAddictionTick();
     }
 
     protected override void OnFocusChanged(bool focused) => bRecordTime = focused;
@@ -144,6 +146,7 @@ public sealed partial class GameManager : Component
         }
         SaveManager.Configuration = configFile;
         ReloadFile();
+        ApplyLastPlayer();
 
         yield return Article(EULA_REQUEST, DEFAULT_EULA_HTML, isEula: true);
         yield return Article(PRIVACY_POLICY_REQUEST, DEFAULT_PRIVACY_POLICY_HTML, isEula: false);
@@ -242,8 +245,6 @@ public sealed partial class GameManager : Component
         antiAddictionRecords = records ?? new AntiAddictionRecords();
         AudioManager.Instance?.SetBGMVolume(saveFile.BGMVolume);
         AudioManager.Instance?.SetSoundVolume(saveFile.soundVolume);
-        // The window too takes the mode the player left it in.
-        SetFullScreen(saveFile.fullScreen);
     }
 
     public void Pause()
@@ -304,12 +305,16 @@ public sealed partial class GameManager : Component
         }
     }
 
-    public void ExitGame() => Run.Services.Quit();
-
     public static bool IsTourist(int userState) => userState == 2;
 
-    /// <summary>Picks the resolution for full screen or a window, with a 16:9 height on narrow screens.</summary>
+    /// <summary>Picks the resolution for full screen or a window, with a 16:9 height on narrow screens, and keeps the choice.</summary>
     public void SetFullScreen(bool full)
+    {
+        ApplyScreenMode(full);
+        FullScreen = full;
+    }
+
+    void ApplyScreenMode(bool full)
     {
         var (w, h) = Run.Services.ScreenResolution();
         var aspect = w / (float)h;
@@ -329,7 +334,5 @@ public sealed partial class GameManager : Component
         else
             Run.Services.SetResolution((int)(w / 1.2), (int)(height / 1.2), false);
         CamerasController.Instance?.SetCamerasAspect();
-        if (FullScreen != full)
-            FullScreen = full;
     }
 }
