@@ -211,4 +211,21 @@ public class SettingsPanelTests
             Assert.Same(panel.DefaultSelectable, run.Ui.Focused);
         }
     }
+
+    [Fact]
+    public void Switch_account_logs_out_and_closes_the_options_only_while_the_login_is_in_use()
+    {
+        using var run = new FrontendRun();
+        var panel = (MenuOptionPanel)run.Panels.LoadPanel("MenuOptionPanelMobile", 2, null)!;
+        run.Game.EnableVantoSDKLogin = false;
+        run.Game.LoginSuccssfully = true;
+        panel.button_SwitchAccount!.Press();
+        Assert.Contains(panel, run.Panels.ActivePanels);
+        Assert.True(run.Game.LoginSuccssfully);
+
+        run.Game.EnableVantoSDKLogin = true;
+        panel.button_SwitchAccount.Press();
+        Assert.DoesNotContain(panel, run.Panels.ActivePanels);
+        Assert.False(run.Game.LoginSuccssfully);
+    }
 }
