@@ -122,9 +122,9 @@ static class PanelKit
 
     /// <summary>A round-ended button with a word from the table; it swells a little while focused or pointed at.</summary>
     public static Button Button(Transform parent, string name, string key, LocalizationTextManager words, Vector2 anchor, Vector2 size,
-        Vector2 position = default)
+        Vector2 position = default, UiTheme? theme = null)
     {
-        var button = Widgets.Button(parent, name, English(key), Theme);
+        var button = Widgets.Button(parent, name, English(key), theme ?? Theme);
         button.Rect.Place(anchor, size, position);
         Say((Text)button.Content!, key, words);
         button.AddComponent<NormalButton>();

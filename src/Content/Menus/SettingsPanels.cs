@@ -87,7 +87,9 @@ static class SettingsPanels
         message.VerticalAlign = TextVerticalAlign.Middle;
         message.LineSpacing = 1.25f;
         var h = PanelKit.Theme.ControlHeight;
-        panel.button_Yes = PanelKit.Button(card, "button_Yes", "Warning_Yes", words, Top, new Vector2(220, h), new Vector2(-130, 230));
+        // The answer that loses something wears the red ink.
+        panel.button_Yes = PanelKit.Button(card, "button_Yes", "Warning_Yes", words, Top, new Vector2(220, h), new Vector2(-130, 230),
+            PanelKit.Theme with { Ink = ColorManager.REDCOLOR });
         panel.button_No = PanelKit.Button(card, "button_No", "Warning_No", words, Top, new Vector2(220, h), new Vector2(130, 230));
         // Keeping the save is the safe answer, so the keys start there.
         panel.DefaultSelectable = panel.button_No;
