@@ -29,6 +29,7 @@ public static class Boot
         foreach (var level in levels)
             run.Scenes.Register(level);
         Menus.Install(run);
+        PanelTemplates.Install(run);
     }
 
     static Material? MaterialOf(Run run, string shader) =>

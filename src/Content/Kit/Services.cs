@@ -2,7 +2,7 @@ namespace Cinderline.Content;
 
 /// <summary>
 /// The objects that live across every scene: the game manager, the sound, the transition canvas, the
-/// performance bars and the panel service.
+/// performance bars, the panel service and the on-screen controls.
 /// </summary>
 static class Services
 {
@@ -16,6 +16,7 @@ static class Services
         TransitionCanvas.Place(run);
         PerformanceBars.Place(run);
         PanelCanvas.Place(run);
+        OnScreenControls.Place(run);
     }
 }
 
