@@ -6,7 +6,7 @@ public static class Boot
     /// <summary>The scene a fresh start enters: it starts the lasting services and goes on as the title's start does.</summary>
     public const string FirstScene = "Boot";
 
-    static readonly Level[] levels = [new Level1_1(), new Level1_2(), new Level2_1()];
+    static readonly Level[] levels = [new Level1_1(), new Level1_2(), new Level2_1(), new Level4_1(), new Level4_2()];
 
     public static void Install(Run run)
     {

@@ -196,13 +196,14 @@ public sealed partial class Stage
     /// The level's door, standing on the floor at its foot. Walking in passes the level and shuts the door, and
     /// once it is shut the game goes on to what follows.
     /// </summary>
-    public Goal Door((float X, float Y) at)
+    /// <remarks>Led on directly, the next level comes without the chapter's cover, and plays its opening.</remarks>
+    public Goal Door((float X, float Y) at, bool directly = false)
     {
         var goal = Doors.Door(Run, new Vector2(at.X, at.Y));
         goal.OnPlayerEnterDoor += goal.PassLevel;
         goal.OnPlayerEnterDoor += goal.CloseDoor;
         _ = Flow;
-        goal.OnCloseDoorOver += LeadOn;
+        goal.OnCloseDoorOver += directly ? Flow.LoadNextLevelDirectly : LeadOn;
         return goal;
     }
 
