@@ -30,7 +30,7 @@ sealed class Level4_1() : Level(chapter: 4, number: 1)
         stage.Seesaw(at: (3.7f, floor + 4.9f), lookUp: false);
         stage.Brick(Red, at: (7.4f, floor + 4.15f), length: 1.2f);
 
-        stage.Brick(Red, at: (9.6f, floor + 8.1f), length: 2.8f);
-        stage.Door(at: (10.2f, floor + 8.3f), directly: true);
+        stage.Brick(Red, at: (3.6f, floor + 8.1f), length: 2.8f);
+        stage.Door(at: (3.2f, floor + 8.3f), directly: true);
     }
 }
