@@ -2,17 +2,20 @@ namespace Cinderline.Content;
 
 /// <summary>
 /// Scales, first weighing. A jump turns the world and the world tips the plank, so the jump that lands on a
-/// seesaw's low end is the one that throws that end up: the plank is a lift called by boarding it. The ride
-/// ends under a thin black brick that only a jump from the top can rise through. The second plank rests on a
-/// red block that is solid only in the black world, so there it lies flat as a bridge; but the ledge with the
-/// door is too high to jump to from the bridge, and the way up is a hop on the bridge's far half, which turns
-/// the world red, frees the plank and lifts that half, and the jump from its raised end turns it back.
+/// seesaw's low end is the one that throws that end up: the plank is a lift called by boarding it. From its top
+/// the red step is in sight, but a jump there turns the world red and drops through it; the way is up through
+/// the thin black brick first, whose jump turns the world red, so the next one lands on the red step in black.
+/// The second plank rests on a red block, solid only in the black world, where it lies flat as a bridge; the red
+/// ledge above is out of a jump's reach from it, and the way up is a hop on the bridge's far half, which turns
+/// the world red, frees the plank and lifts that half, then a jump back over the bridge. The last gap is crossed
+/// only on a level plank, held level by a black bar over its far end in the red world alone; on the red ledge
+/// the figure cannot hop to turn the world red, so it is the jump onto the plank that lays it flat.
 /// </summary>
 sealed class Level4_1() : Level(chapter: 4, number: 1)
 {
     protected override void Build(Stage stage)
     {
-        stage.Follow(fromX: -2, toX: 4);
+        stage.Follow(fromX: -2, toX: 8);
         stage.Horizon(divide: -0.6f, start: Red);
         var floor = stage.LineY;
         stage.Motif(
@@ -31,6 +34,12 @@ sealed class Level4_1() : Level(chapter: 4, number: 1)
         stage.Brick(Red, at: (7.4f, floor + 4.15f), length: 1.2f);
 
         stage.Brick(Red, at: (3.6f, floor + 8.1f), length: 2.8f);
-        stage.Door(at: (3.2f, floor + 8.3f), directly: true);
+
+        // Over the last gap only a level plank reaches, and it lies level only in the red world, where the black
+        // bar over its far end is solid; the figure on the red ledge cannot hop there, so it jumps on.
+        stage.Seesaw(at: (11.2f, floor + 8));
+        stage.Brick(Black, at: (14.7f, floor + 9.65f), length: 1.6f);
+        stage.Brick(Black, at: (17.2f, floor + 8.15f), length: 3);
+        stage.Door(at: (17.6f, floor + 8.35f), directly: true);
     }
 }

@@ -1,12 +1,13 @@
 namespace Cinderline.Content;
 
 /// <summary>
-/// Scales, the plank and the wheel. The plank's end sweeps a wheel beside it, and each swing that meets a paddle
-/// standing in the new colour pushes the wheel a quarter round. The plank is boarded from beyond its low end,
-/// since from the near side the figure stands under it; the ride lifts the figure and turns the wheel, so that
-/// a black paddle now lies flat beside the raised end in the red world, walled by the black paddle above it.
-/// The jump from that paddle turns the world black, swings the plank back and turns the wheel away, and it
-/// reaches the red ledge with the door only leftward, back over the plank.
+/// Scales, the plank and the wheel. A wheel beside the plank's end is pushed a quarter round by each swing that
+/// meets a paddle standing in the new colour, so every jump may turn it. Its one red paddle is the step to the
+/// ledge with the door, and lies flat beside the plank only after the ride up has pushed the wheel once: the
+/// figure boards the plank from beyond its low end (from the near side it stands under it), rides up in the red
+/// world, and jumps from the raised end into the black world, where the red paddle holds and the black paddle
+/// in the way lets it through. Hops on the floor or a missed jump push the wheel on, round past its one useful
+/// place; the switch by the start turns it back a quarter at a time, to the rest it started in.
 /// </summary>
 /// <remarks>
 /// Walked into from the level before, the view first drifts over to the wheel while the plank dissolves in,
@@ -20,15 +21,16 @@ sealed class Level4_2() : Level(chapter: 4, number: 2)
         stage.Horizon(divide: -0.6f, start: Black);
         var floor = stage.LineY;
         stage.Motif(
-            [.. Shapes.Balance(new Vector2(11.5f, floor), height: 10, tilt: -10),
+            [.. Shapes.Balance(new Vector2(16, floor), height: 8, tilt: -10),
             Shapes.Circle(new Vector2(-11, 5.6f), 0.9f),
-            Shapes.Circle(new Vector2(4.5f, 6.6f), 0.45f)]);
+            Shapes.Circle(new Vector2(2.5f, 6.6f), 0.45f)]);
         var player = stage.Player(x: -12);
         var plank = stage.Seesaw(at: (-3, floor + 3.2f));
         plank.DisappearOnAwake = true;
-        stage.Wheel(at: (2.0f, floor + 4.4f), paddles: [Red, Red, Black, Black]);
-        stage.Brick(Red, at: (-1.7f, floor + 6), length: 2.4f);
-        stage.Door(at: (-2.2f, floor + 6.2f));
+        var wheel = stage.Wheel(at: (2.0f, floor + 4.4f), paddles: [Black, Red, Black, Black]);
+        stage.Switch(at: (-9, floor)).Turns(Operator.Signal.cyan, wheel, direction: -1);
+        stage.Brick(Black, at: (6.9f, floor + 6.1f), length: 2.6f);
+        stage.Door(at: (7.4f, floor + 6.3f));
 
         var rig = stage.Rig;
         stage.Opening<StartPerformance_4_2>(player, [plank.Object],
