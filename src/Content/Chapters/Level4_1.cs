@@ -19,7 +19,7 @@ sealed class Level4_1() : Level(chapter: 4, number: 1)
         stage.Horizon(divide: -0.6f, start: Red);
         var floor = stage.LineY;
         stage.Motif(
-            [.. Shapes.Balance(new Vector2(-12, floor), height: 6, tilt: 8),
+            [.. Shapes.Balance(new Vector2(-11, floor), height: 6, tilt: 8),
             Shapes.Circle(new Vector2(13.5f, 5.8f), 1.1f),
             Shapes.Circle(new Vector2(1.5f, 6.4f), 0.5f)]);
         stage.Player(x: -12);

@@ -22,8 +22,8 @@ sealed class Level4_2() : Level(chapter: 4, number: 2)
         stage.Horizon(divide: -0.6f, start: Black);
         var floor = stage.LineY;
         stage.Motif(
-            [.. Shapes.Balance(new Vector2(16, floor), height: 8, tilt: -10),
-            Shapes.Circle(new Vector2(-11, 5.6f), 0.9f),
+            [.. Shapes.Balance(new Vector2(-12, floor), height: 5.5f, tilt: -8),
+            Shapes.Circle(new Vector2(9.5f, 6.2f), 1.1f),
             Shapes.Circle(new Vector2(2.5f, 6.6f), 0.45f)]);
         var player = stage.Player(x: -12);
         var plank = stage.Seesaw(at: (-3, floor + 3.2f));
