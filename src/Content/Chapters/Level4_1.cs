@@ -9,13 +9,15 @@ namespace Cinderline.Content;
 /// ledge above is out of a jump's reach from it, and the way up is a hop on the bridge's far half, which turns
 /// the world red, frees the plank and lifts that half, then a jump back over the bridge. The last gap is crossed
 /// only on a level plank, held level by a black bar over its far end in the red world alone; on the red ledge
-/// the figure cannot hop to turn the world red, so it is the jump onto the plank that lays it flat.
+/// the figure cannot hop to turn the world red, so it is the jump onto the plank that lays it flat. The jump off
+/// its far end, under the bar, turns the world black again: the bar vanishes overhead, and the last plank, on a
+/// red block like the second, lies flat to the door.
 /// </summary>
 sealed class Level4_1() : Level(chapter: 4, number: 1)
 {
     protected override void Build(Stage stage)
     {
-        stage.Follow(fromX: -2, toX: 8);
+        stage.Follow(fromX: -2, toX: 14);
         stage.Horizon(divide: -0.6f, start: Red);
         var floor = stage.LineY;
         stage.Motif(
@@ -39,7 +41,12 @@ sealed class Level4_1() : Level(chapter: 4, number: 1)
         // bar over its far end is solid; the figure on the red ledge cannot hop there, so it jumps on.
         stage.Seesaw(at: (11.2f, floor + 8));
         stage.Brick(Black, at: (14.7f, floor + 9.65f), length: 1.6f);
-        stage.Brick(Black, at: (17.2f, floor + 8.15f), length: 3);
-        stage.Door(at: (17.6f, floor + 8.35f), directly: true);
+
+        // The bar vanishes at the jump off that plank, and the world it jumps into is the one that lays the next
+        // plank flat on its red block: the two lie flat by turns.
+        stage.Seesaw(at: (20.8f, floor + 8), lookUp: false);
+        stage.Brick(Red, at: (24.6f, floor + 7.25f), length: 1.2f);
+        stage.Brick(Red, at: (26.0f, floor + 8.15f), length: 3);
+        stage.Door(at: (26.4f, floor + 8.35f), directly: true);
     }
 }
