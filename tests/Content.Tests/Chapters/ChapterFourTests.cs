@@ -147,10 +147,11 @@ public class ChapterFourTests
 
     [Theory]
     [MemberData(nameof(Thoughtless))]
-    public void Neither_a_held_way_with_jumps_at_a_fixed_period_nor_random_keys_pass_the_level(string level, string script)
+    public void Neither_a_held_way_with_jumps_at_a_fixed_period_nor_random_keys_pass_the_level_or_throw_the_figure(string level, string script)
     {
-        var (_, _, _, passed, _) = Play(level, script);
+        var (_, _, rise, passed, _) = Play(level, script);
         Assert.True(passed < (level == "Level4-1" ? 1 : 2), "the level was passed");
+        Assert.True(rise < 10.5f, $"the figure rose at {rise}");
     }
 
     /// <summary>
