@@ -4,8 +4,8 @@ namespace Cinderline.Content;
 /// Scales, the plank and the wheel. A wheel beside the plank's end is pushed a quarter round by each swing that
 /// meets a paddle standing in the new colour, so every jump may turn it. Its one red paddle is the step to the
 /// ledge with the door, and at first it lies flat beside the plank, in plain sight; but the ride up, the only
-/// way to the plank's raised end, pushes the wheel a quarter on and carries the step away. The switch by the
-/// start turns the wheel back a quarter, so the figure turns it back first and lets the ride bring the step into
+/// way to the plank's raised end, pushes the wheel a quarter on and carries the step away. The switch under the
+/// ledge turns the wheel back a quarter, so the figure turns it back first and lets the ride bring the step into
 /// place. The plank is boarded from beyond its low end (from the near side the figure stands under it), and the
 /// jump from its raised end into the black world lands on the red paddle, through the black one in the way.
 /// Hops on the floor or a missed jump push the wheel on again, and the switch undoes them a quarter at a time.
@@ -30,7 +30,7 @@ sealed class Level4_2() : Level(chapter: 4, number: 2)
         plank.DisappearOnAwake = true;
         // A quarter on from its rest, which the ride would push it into.
         var wheel = stage.Wheel(at: (2.0f, floor + 4.4f), paddles: [Black, Red, Black, Black], angle: -90);
-        stage.Switch(at: (-9, floor)).Turns(Operator.Signal.cyan, wheel, direction: -1);
+        stage.Switch(at: (5.5f, floor)).Turns(Operator.Signal.cyan, wheel, direction: -1);
         stage.Brick(Black, at: (6.9f, floor + 6.1f), length: 2.6f);
         stage.Door(at: (7.4f, floor + 6.3f));
 
