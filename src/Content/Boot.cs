@@ -8,7 +8,11 @@ public static class Boot
     /// <summary>The scene a fresh start enters: it starts the lasting services and goes on to the permission scene.</summary>
     public const string FirstScene = "Boot";
 
-    static readonly Level[] levels = [new Level1_1(), new Level1_2(), new Level2_1(), new Level2_2(), new Level3_1(), new Level3_2()];
+    static readonly Level[] levels =
+    [
+        new Level1_1(), new Level1_2(), new Level2_1(), new Level2_2(), new Level3_1(), new Level3_2(), new Level4_1(),
+        new Level4_2(),
+    ];
 
     public static void Install(Run run)
     {
