@@ -12,6 +12,7 @@ public static class Boot
 
     public static void Install(Run run)
     {
+        ChannelStandIn.InstallWhenConfigured(run);
         PublisherStandIn.InstallUnlessPresent();
         StartScenes.Register(run);
         run.Resources.RegisterTemplate(PlayerFigure.Path, PlayerFigure.Make);
@@ -31,6 +32,7 @@ public static class Boot
         LoginStandIn.RegisterUnlessPresent(run);
         NoticeTemplate.RegisterUnlessPresent(run);
         AccountWindows.Register(run);
+        SdkTestScene.Register(run);
     }
 
     static Material? MaterialOf(Run run, string shader) =>
