@@ -28,7 +28,9 @@ sealed class SdkRun : IDisposable
             AssetFolder = Path.Combine(Root, "assets"),
             Clock = () => Now,
             DeviceIdentifier = () => "D1",
+            SecretFolder = Path.Combine(Root, "secret"),
         });
+        Run.Screen = (1920, 1080);
         Run.Log.Written += e =>
         {
             lock (Log)
@@ -69,7 +71,8 @@ sealed class SdkRun : IDisposable
         var clock = Stopwatch.StartNew();
         while (!condition())
         {
-            Assert.True(clock.Elapsed.TotalSeconds < seconds, "the awaited state never came");
+            Assert.True(clock.Elapsed.TotalSeconds < seconds, "the awaited state never came; the log's last errors: "
+                + string.Join(" | ", Lines.Where(e => e.Level >= LogLevel.Warning).TakeLast(4).Select(e => e.Text)));
             Run.Tick();
             Thread.Sleep(1);
         }

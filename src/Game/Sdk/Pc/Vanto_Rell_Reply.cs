@@ -29,7 +29,7 @@ public sealed class Vanto_Rell_Reply(string text, OrderedDictionary<string, obje
         }
     }
 
-    public int Code => values["code"] is long code ? checked((int)code) : throw new FormatException("the reply's code is not a whole number");
+    public int Code => checked((int)Whole(values["code"], "code"));
 
     public bool Succeeded => Code == 1;
 
@@ -42,10 +42,18 @@ public sealed class Vanto_Rell_Reply(string text, OrderedDictionary<string, obje
         null => null,
         string s => s,
         long l => l.ToString(CultureInfo.InvariantCulture),
+        double d when d == Math.Floor(d) => ((long)d).ToString(CultureInfo.InvariantCulture),
         var other => Convert.ToString(other, CultureInfo.InvariantCulture),
     };
 
-    public long Long(string key) => values[key] is long l ? l : throw new FormatException($"the reply's {key} is not a whole number");
+    public long Long(string key) => Whole(values[key], key);
+
+    static long Whole(object? value, string key) => value switch
+    {
+        long l => l,
+        double d when d == Math.Floor(d) && Math.Abs(d) < 1e15 => (long)d,
+        _ => throw new FormatException($"the reply's {key} is not a whole number"),
+    };
 
     public bool Bool(string key) => values[key] switch
     {

@@ -112,11 +112,28 @@ public sealed class ChannelStandIn : IJavaClass, IJavaObject
         };
         return new PayInfo
         {
-            Uid = S("uid"), ProductId = S("productId"), ProductName = S("productName"), ProductDesc = S("productDesc"), ProductUnit = S("productUnit"),
-            ProductUnitPrice = I("productUnitPrice"), ProductQuantity = I("productQuantity"), TotalAmount = I("totalAmount"), PayAmount = I("payAmount"),
-            CurrencyName = S("currencyName"), RoleId = S("roleId"), RoleName = S("roleName"), RoleLevel = S("roleLevel"), RoleVipLevel = S("roleVipLevel"),
-            ServerId = S("serverId"), ZoneId = S("zoneId"), PartyName = S("partyName"), VirtualCurrencyBalance = S("virtualCurrencyBalance"),
-            CustomInfo = S("customInfo"), GameTradeNo = S("gameTradeNo"), GameCallBackURL = S("gameCallbackUrl"), AdditionalParams = S("additionalParams"),
+            Uid = S("uid"),
+            ProductId = S("productId"),
+            ProductName = S("productName"),
+            ProductDesc = S("productDesc"),
+            ProductUnit = S("productUnit"),
+            ProductUnitPrice = I("productUnitPrice"),
+            ProductQuantity = I("productQuantity"),
+            TotalAmount = I("totalAmount"),
+            PayAmount = I("payAmount"),
+            CurrencyName = S("currencyName"),
+            RoleId = S("roleId"),
+            RoleName = S("roleName"),
+            RoleLevel = S("roleLevel"),
+            RoleVipLevel = S("roleVipLevel"),
+            ServerId = S("serverId"),
+            ZoneId = S("zoneId"),
+            PartyName = S("partyName"),
+            VirtualCurrencyBalance = S("virtualCurrencyBalance"),
+            CustomInfo = S("customInfo"),
+            GameTradeNo = S("gameTradeNo"),
+            GameCallBackURL = S("gameCallbackUrl"),
+            AdditionalParams = S("additionalParams"),
         };
     }
 }
