@@ -60,5 +60,14 @@ public static class Boot
 /// <summary>A fresh start: the lasting services are placed, and the permission scene comes first.</summary>
 sealed class FreshStart : Component
 {
+    // The scenes before the login play themselves: nothing waits on the player there.
+    protected override void OnCreated()
+    {
+        var game = Run.Probe.Ready;
+        var run = Run;
+        Run.Probe.Ready = () =>
+            run.Scenes.Active?.Name is not (Boot.FirstScene or StartScenes.PermissionSceneName or StartScenes.StartSceneName) && game();
+    }
+
     protected override void OnFirstFrame() => Run.Scenes.Load(StartScenes.PermissionSceneName);
 }

@@ -25,17 +25,21 @@ static class NoticeTemplate
         shade.Color = Color.Black.WithAlpha(0.6f);
         var panel = root.AddComponent<NoticePanel>();
 
-        var paper = Widgets.Panel(root.Transform, "Paper").Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(1000, 440));
-        var title = Widgets.Label(paper.Transform, "txtTitle", "", theme.Heading);
-        title.Rect.Place(new Vector2(0.5f, 0), new Vector2(880, 70), new Vector2(0, theme.Margin), new Vector2(0.5f, 0));
+        // The panel canvas is 600 units high and, on a 4:3 screen, 800 wide.
+        const float margin = 40;
+        var paper = Widgets.Panel(root.Transform, "Paper").Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(680, 340));
+        var title = Widgets.Label(paper.Transform, "txtTitle", "", 40);
+        title.Rect.Place(new Vector2(0.5f, 0), new Vector2(600, 60), new Vector2(0, margin), new Vector2(0.5f, 0));
         title.Align = TextAlign.Center;
-        var content = Widgets.Label(paper.Transform, "txtContent", "", theme.Body);
-        content.Rect.Stretch(theme.Margin, theme.Margin + 90, theme.Margin, theme.Margin + theme.ControlHeight + theme.Gap);
+        title.VerticalAlign = TextVerticalAlign.Middle;
+        var content = Widgets.Label(paper.Transform, "txtContent", "", 28);
+        content.Rect.Stretch(margin + 10, margin + 76, margin + 10, margin + 64 + 20);
         content.Align = TextAlign.Center;
         content.VerticalAlign = TextVerticalAlign.Middle;
         content.LineSpacing = 1.3f;
+        content.Overflow = TextOverflow.Shrink;
         var back = Widgets.Button(paper.Transform, "button_Back", "OK", theme);
-        back.Rect.Place(new Vector2(0.5f, 1), new Vector2(320, theme.ControlHeight), new Vector2(0, -theme.Margin), new Vector2(0.5f, 1));
+        back.Rect.Place(new Vector2(0.5f, 1), new Vector2(240, 64), new Vector2(0, -margin), new Vector2(0.5f, 1));
         panel.button_Back = back;
         panel.DefaultSelectable = back;
         return root;

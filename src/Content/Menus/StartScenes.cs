@@ -132,18 +132,20 @@ static class StartScenes
 
         var onLine = new Vector2(0.5f, line);
         var feet = new Vector2(0.5f, 1);
-        var figure = Widgets.Element(root.Transform, "Figure").Place(onLine, new Vector2(80, 160), Vector2.Zero, feet).AddComponent<Image>();
+        // The figure's picture keeps a sixth of its height under the feet.
+        var figure = Widgets.Element(root.Transform, "Figure")
+            .Place(onLine, new Vector2(240, 240), Vector2.Zero, new Vector2(0.5f, 125 / 150f)).AddComponent<Image>();
         figure.Sprite = run.Resources.Load<Sprite>("Sprite/Player/Idle_0");
         figure.PreserveAspect = true;
         figure.RaycastTarget = false;
 
-        var rule = Widgets.Element(root.Transform, "Rule").Place(onLine, new Vector2(120, 4), new Vector2(0, -240)).AddComponent<Image>();
+        var rule = Widgets.Element(root.Transform, "Rule").Place(onLine, new Vector2(120, 4), new Vector2(0, -300)).AddComponent<Image>();
         rule.Color = Color.White;
         rule.CornerRadius = 2;
         rule.RaycastTarget = false;
 
         var name = Widgets.Label(root.Transform, "Name", "C I N D E R L I N E", 76);
-        name.Rect.Place(onLine, new Vector2(1400, 110), new Vector2(0, -270), feet);
+        name.Rect.Place(onLine, new Vector2(1400, 110), new Vector2(0, -330), feet);
         name.Align = TextAlign.Center;
         name.VerticalAlign = TextVerticalAlign.Middle;
         name.Wrap = false;
@@ -186,6 +188,13 @@ sealed class LoginStandIn : Component
     }
 
     bool asked;
+
+    // It signs in by itself: nothing waits on the player until play begins.
+    protected override void OnCreated()
+    {
+        var game = Run.Probe.Ready;
+        Run.Probe.Ready = () => !IsActiveAndEnabled && game();
+    }
 
     protected override void OnFrame()
     {

@@ -152,6 +152,7 @@ public sealed partial class GameManager
     static int? WholeNumber(object? value) => value switch
     {
         long n when n is >= int.MinValue and <= int.MaxValue => (int)n,
+        double d when d == Math.Floor(d) && d is >= int.MinValue and <= int.MaxValue => (int)d,
         string s when int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) => n,
         _ => null,
     };

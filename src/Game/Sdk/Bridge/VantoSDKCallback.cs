@@ -10,6 +10,9 @@ public abstract class VantoSDKCallback
 
     public static VantoSDKCallback getInstance() => instance.Value ??= new VantoSDKCallbackImpl();
 
+    /// <summary>For tests that watch what the receiver hands on.</summary>
+    internal static void Use(VantoSDKCallback callback) => instance.Value = callback;
+
     public abstract void onInitSuccess(int code, string? msg, string? channelCode);
     public abstract void onInitFail(int code, string? msg, string? channelCode);
     public abstract void onLoginSuccess(int code, string? authInfo);

@@ -53,6 +53,7 @@ public sealed class VantoSDKCallbackWrapper : Component
     {
         null => 0,
         long number => checked((int)number),
+        double number when number == Math.Floor(number) => checked((int)number),
         string text => int.Parse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture),
         _ => throw new FormatException($"{value} is not a whole number"),
     };
