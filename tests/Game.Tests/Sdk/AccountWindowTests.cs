@@ -100,6 +100,45 @@ public class AccountWindowTests
     }
 
     [Fact]
+    public void Registration_then_a_password_reset_each_end_in_a_login()
+    {
+        using var s = new ChannelSession();
+        VantoSDK2.instance.login("");
+        s.Await("Login");
+        s.Click("Login", "BackGround/BottomPanel/RegisterButton");
+        s.Await("QuickRegister");
+        s.Fill("QuickRegister", "BackGround/MiddlePanel/TelephoneInputPanel/TelephoneInputField", "13800001111");
+        s.Click("QuickRegister", "BackGround/BottomPanel/GetCodeButton");
+        s.Await("PhoneRegister");
+        Assert.Equal("重新获取(30s)", s.Part<Text>("PhoneRegister", "BackGround/MiddlePanel/CodeInputPanel/CodeInputField/TimeTipText/Text").Content);
+        s.Fill("PhoneRegister", "BackGround/MiddlePanel/CodeInputPanel/CodeInputField", AccountService.Code);
+        s.Tap(Key.Tab);
+        s.Type("first fire ");
+        s.Click("PhoneRegister", "BackGround/BottomPanel/ConfirmButton");
+        s.Await("Login");
+        Assert.Equal("注册成功", s.TipShown);
+
+        s.Click("Login", "BackGround/MiddlePanel/ForgetPasswordButton");
+        s.Await("ForgetPassword");
+        s.Fill("ForgetPassword", "BackGround/MiddlePanel/PassportInputPanel/PassportInputField", "13800001111");
+        s.Click("ForgetPassword", "BackGround/BottomPanel/ConfirmButton");
+        s.Await("ReSetPassword");
+        Assert.Equal("验证码已发送至138****1111", s.Part<Text>("ReSetPassword", "BackGround/MiddlePanel/TipText").Content);
+        s.Fill("ReSetPassword", "BackGround/MiddlePanel/CodeInputPanel/CodeInputField", AccountService.Code);
+        s.Tap(Key.Tab);
+        s.Type("second fire");
+        s.Click("ReSetPassword", "BackGround/BottomPanel/ConfirmButton");
+        s.Await("OverLogin");
+        Assert.Equal("13800001111，欢迎您", s.Part<Text>("OverLogin", "BackGround/LoginTipText").Content);
+        Assert.StartsWith("U", Token(s.Welcome()).GetProperty("uid").GetString());
+
+        // The new password logs in; the registered one was trimmed as a login trims it.
+        s.LogIn("13800001111", "second fire");
+        s.Welcome();
+        Assert.All(s.Service.Heard, h => Assert.True(h.SignatureValid, h.Path));
+    }
+
+    [Fact]
     public void Switching_account_forgets_the_cached_account_while_leaving_the_game_keeps_it()
     {
         using var s = new ChannelSession();
@@ -119,6 +158,93 @@ public class AccountWindowTests
         VantoSDK2.instance.login("");
         s.Await("Login");
         Assert.Equal("ember01", s.Part<TextField>("Login", "BackGround/MiddlePanel/UserInputPanel/UserInputField").Value);
+    }
+
+    [Fact]
+    public void A_purchase_creates_a_signed_order_and_shows_a_real_QR_code_for_the_chosen_method()
+    {
+        using var s = new ChannelSession();
+        s.Service.AddAccount("ember01", "correct horse");
+        s.LogIn("ember01", "correct horse");
+        s.Welcome();
+
+        VantoSDK2.instance.pay(Vanto_Rell_TestOrderPanel.TestPurchase());
+        s.Await("Pay");
+        Assert.Equal("产品名称", s.Part<Text>("Pay", "BackGround/MiddlePanel/ItemPanel/ItemText").Content);
+        Assert.Equal("1CNY", s.Part<Text>("Pay", "BackGround/MiddlePanel/PricePanel/PriceText").Content);
+        // The session allows WeChat only; "False" as a text is a no.
+        Assert.True(s.Part<Button>("Pay", "BackGround/BottomPanel/WXPayButton").Object.ActiveSelf);
+        Assert.False(s.Part<Button>("Pay", "BackGround/BottomPanel/ZFBPayButton").Object.ActiveSelf);
+        var order = s.Service.Heard.Single(h => h.Path == "/pay/create-order");
+        Assert.True(order.SignatureValid);
+        Assert.False(order.Query.ContainsKey("payAmount"));
+        Assert.Equal("100", order.Query["paidAmount"]);
+
+        s.Click("Pay", "BackGround/BottomPanel/WXPayButton");
+        s.Sdk.TickUntil(() => ((Vanto_Rell_PayWindow)ChannelSession.Win.Window("Pay")!).QrSprite != null);
+        s.Tick(2);
+        var qr = ((Vanto_Rell_PayWindow)ChannelSession.Win.Window("Pay")!).QrSprite!;
+        Assert.True(qr.Size.X > 2, "the code is a picture of its own size, not the blank square");
+        Assert.Contains("微信", s.Part<Text>("Pay", "ScanBackGround/OrderTipText").Content);
+        Assert.Contains("QR-TN", s.Part<Text>("Pay", "ScanBackGround/OrderInfoText").Content);
+        s.Click("Pay", "ScanBackGround/OverPayButton");
+        s.Sdk.TickUntil(() => s.Probe.Got("onPaySuccess"));
+        Assert.False(s.IsOpen("Pay"));
+    }
+
+    [Fact]
+    public void No_token_password_digest_or_signature_is_readable_in_the_data_folder_or_the_log()
+    {
+        using var s = new ChannelSession();
+        s.Service.AddAccount("ember01", "correct horse");
+        s.LogIn("ember01", "correct horse");
+        var message = s.Welcome();
+        VantoSDK2.instance.pay(Vanto_Rell_TestOrderPanel.TestPurchase());
+        s.Await("Pay");
+
+        var secrets = new List<string> { "correct horse", AccountService.Md5("correct horse"), AuthInfoOf(message), ChannelSession.SdkKey, ChannelSession.AppKey };
+        secrets.Add(Token(message).GetProperty("authToken").GetString()!);
+        foreach (var heard in s.Service.Heard)
+            if (heard.Query.GetValueOrDefault("sign") is { } sign)
+                secrets.Add(sign);
+        // The operator's own configuration holds the keys; everything else there the game wrote.
+        var files = Directory.GetFiles(s.Sdk.Data, "*", SearchOption.AllDirectories).Where(f => Path.GetFileName(f) != Vanto_API.ConfigFileName)
+            .Select(File.ReadAllText).ToList();
+        var log = string.Join("\n", s.Sdk.Lines.Select(l => l.Text + l.Trace));
+        foreach (var secret in secrets)
+        {
+            Assert.DoesNotContain(files, f => f.Contains(secret, StringComparison.Ordinal));
+            Assert.DoesNotContain(secret, log, StringComparison.Ordinal);
+            Assert.DoesNotContain(Uri.EscapeDataString(secret), log, StringComparison.Ordinal);
+        }
+        Assert.True(File.Exists(Path.Combine(s.Sdk.Data, Preferences.FileName)));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite,
+                File.GetUnixFileMode(Path.Combine(s.Sdk.Root, "secret", SecretBox.KeyFileName)));
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("[1,2]")]
+    [InlineData("{\"code\":\"1\"}")]
+    [InlineData("{\"code\":1,\"token\":\"T\"}")]
+    public void A_login_reply_that_cannot_be_read_leaves_a_window_the_player_can_use_or_close(string reply)
+    {
+        using var s = new ChannelSession();
+        s.Override = target => target.StartsWith("/v3/login", StringComparison.Ordinal) ? (200, reply) : null;
+        VantoSDK2.instance.login("");
+        s.Await("Login");
+        s.Click("Login", "BackGround/BottomPanel/QuickPlayButton");
+        s.Sdk.TickUntil(() => s.Sdk.Logged("the reply") || s.Sdk.Logged("invalid") || s.Sdk.Logged("JSON") || s.Sdk.Logged("key"));
+        s.Tick(3);
+        Assert.False(s.IsOpen("WaitForNet"));
+        Assert.True(s.IsOpen("Login") || s.IsOpen("OverLogin"));
+        // Closing the login window gives the login up, so the game does not wait for ever.
+        if (s.IsOpen("Login"))
+        {
+            s.Click("Login", "BackGround/TitlePanel/CloseButton");
+            s.Sdk.TickUntil(() => s.Probe.Got("onLoginCancel"));
+        }
     }
 
     [Fact]

@@ -21,7 +21,7 @@ sealed class ChannelSession : IDisposable
         var url = server.Url;
         Sdk = new SdkRun($"VantoChannelId=pc1\nVantoAppId=A1\nVantoAppKey={AppKey}\nVantoPlanId=P1\nVantoAuthUrl={url}\nVantoRechargeUrl={url}\n"
             + $"VantoBuildNumber=7\nVantoActivityUrl=https://activity.example\nappId=W1\nappKey={SdkKey}\nsdkVersion=1.0\nsdk_env={{'sdkserver':'{url}'}}\n",
-            channels: "pc1=Vanto_Rell_Adapter\n");
+            channels: "pc1=Vanto_Rell_Adapter\n", shippedAssets: true);
         Boot.Install(Sdk.Run);
         VantoSDKCallbackWrapper.CreateSDKManager();
         Probe = Vanto_API.VantoSDKCallbackWrapper!.AddComponent<MessageProbe>();
@@ -89,10 +89,13 @@ sealed class ChannelSession : IDisposable
         Tick();
     }
 
-    /// <summary>Clicks a field and types into it.</summary>
+    /// <summary>Clicks a field and types over what it held.</summary>
     public void Fill(string window, string path, string text)
     {
         Click(window, path);
+        Run.Input.KeyDown(Key.LeftControl);
+        Tap(Key.A);
+        Run.Input.KeyUp(Key.LeftControl);
         Type(text);
     }
 

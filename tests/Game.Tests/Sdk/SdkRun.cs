@@ -11,7 +11,8 @@ sealed class SdkRun : IDisposable
 
     readonly Run.Scope scope;
 
-    public SdkRun(string config = "", string settings = "{}", string? channels = null)
+    /// <summary>With <paramref name="shippedAssets"/> the run draws with the game's own fonts, and the channel table goes to the data folder.</summary>
+    public SdkRun(string config = "", string settings = "{}", string? channels = null, bool shippedAssets = false)
     {
         Root = Path.Combine(Path.GetTempPath(), "cinderline-sdk-" + Guid.NewGuid().ToString("N"));
         Data = Path.Combine(Root, "data");
@@ -21,11 +22,11 @@ sealed class SdkRun : IDisposable
         File.WriteAllText(Path.Combine(Data, "settings.json"), settings);
         File.WriteAllText(Path.Combine(Data, Vanto_API.ConfigFileName), config);
         if (channels != null)
-            File.WriteAllText(Path.Combine(Packaged, Vanto_API_ChannelManager.FileName), channels);
+            File.WriteAllText(Path.Combine(shippedAssets ? Data : Packaged, Vanto_API_ChannelManager.FileName), channels);
         Run = new Run(new RunServices
         {
             DataFolder = Data,
-            AssetFolder = Path.Combine(Root, "assets"),
+            AssetFolder = shippedAssets ? AssetLocator.Find() : Path.Combine(Root, "assets"),
             Clock = () => Now,
             DeviceIdentifier = () => "D1",
             SecretFolder = Path.Combine(Root, "secret"),

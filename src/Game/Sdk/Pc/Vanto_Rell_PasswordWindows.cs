@@ -107,8 +107,9 @@ public sealed class Vanto_Rell_ReSetPasswordWindow : Vanto_Rell_BaseView
         });
         sentTo = Find<Text>(Middle + "TipText");
         code = Find<TextField>(Middle + "CodeInputPanel/CodeInputField");
-        countdown.Label = Find<Text>(Middle + "CodeInputPanel/CodeInputField/TimeTipText");
-        OnClick(Find<Button>(Middle + "CodeInputPanel/CodeInputField/TimeTipText"), Resend);
+        var resend = Find<Button>(Middle + "CodeInputPanel/CodeInputField/TimeTipText");
+        countdown.Label = resend?.Content as Text;
+        OnClick(resend, Resend);
         password = Find<TextField>(Middle + "PasswordInputPanel/PasswordInputField");
         hint = Find<Text>(Middle + "PasswordInputPanel/PasswordInputField/TipText");
         OnClick(Find<Button>("BackGround/BottomPanel/ConfirmButton"), Confirm);

@@ -109,8 +109,9 @@ public sealed class Vanto_Rell_PhoneRegisterWindow : Vanto_Rell_BaseView
         });
         OnClick(Find<Button>("BackGround/TitlePanel/CloseButton"), CloseSelf);
         code = Find<Text>(Middle + "CodeInputPanel/CodeInputField/CodeText")?.Object.Parent?.GetComponent<TextField>();
-        countdown.Label = Find<Text>(Middle + "CodeInputPanel/CodeInputField/TimeTipText");
-        OnClick(Find<Button>(Middle + "CodeInputPanel/CodeInputField/TimeTipText"), Resend);
+        var resend = Find<Button>(Middle + "CodeInputPanel/CodeInputField/TimeTipText");
+        countdown.Label = resend?.Content as Text;
+        OnClick(resend, Resend);
         password = Find<TextField>(Middle + "PasswordInputPanel/PasswordInputField");
         hint = Find<Text>(Middle + "PasswordInputPanel/PasswordInputField/TipText");
         agree = Find<Toggle>(Middle + "AgreeToggle");

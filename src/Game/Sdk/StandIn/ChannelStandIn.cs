@@ -107,6 +107,7 @@ public sealed class ChannelStandIn : IJavaClass, IJavaObject
         int I(string key) => p.GetValueOrDefault(key) switch
         {
             long l => checked((int)l),
+            double d when d == Math.Floor(d) => checked((int)d),
             string s when int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) => i,
             _ => 0,
         };
