@@ -24,7 +24,7 @@ static class SdkTestScene
     static void Panel<T>(Transform canvas, string name, string back, float x, string title, (string Name, string Label)[] buttons, UiTheme theme)
         where T : Component, new()
     {
-        var o = Widgets.Element(canvas, name).Place(new Vector2(0.5f, 0.5f), new Vector2(700, 560), new Vector2(x, 0));
+        var o = Widgets.Element(canvas, name).Place(new Vector2(0.5f, 0.5f), new Vector2(700, 480), new Vector2(x, 0));
         var panel = Widgets.Panel(o.Transform, back, theme);
         var heading = Widgets.Label(panel.Transform, "Title", title, theme.Heading, theme);
         heading.Rect.Place(new Vector2(0.5f, 0), new Vector2(600, 100), new Vector2(0, 24));

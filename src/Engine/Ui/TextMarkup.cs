@@ -46,7 +46,7 @@ static class TextMarkup
     /// <summary>The few colours that a tag may name in words.</summary>
     static Color? Named(ReadOnlySpan<char> name) => name switch
     {
-        "red" => Color.Parse("#ff0000"),
+        "red" => Color.Parse("#ff4f43"),
         "white" => Color.Parse("#ffffff"),
         "black" => Color.Parse("#000000"),
         "yellow" => Color.Parse("#ffff00"),
