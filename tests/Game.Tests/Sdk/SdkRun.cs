@@ -30,6 +30,11 @@ sealed class SdkRun : IDisposable
             Clock = () => Now,
             DeviceIdentifier = () => "D1",
             SecretFolder = Path.Combine(Root, "secret"),
+            OpenUrl = url =>
+            {
+                lock (Opened)
+                    Opened.Add(url);
+            },
         });
         Run.Screen = (1920, 1080);
         Run.Log.Written += e =>
@@ -46,6 +51,9 @@ sealed class SdkRun : IDisposable
     public string Packaged { get; }
     public DateTimeOffset Now { get; set; } = new(2026, 1, 2, 21, 30, 0, TimeSpan.FromHours(8));
     public List<LogEntry> Log { get; } = [];
+
+    /// <summary>The pages opened in the browser.</summary>
+    public List<string> Opened { get; } = [];
 
     public LogEntry[] Lines
     {
