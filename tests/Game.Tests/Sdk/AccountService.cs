@@ -91,6 +91,9 @@ sealed class AccountService(string appKey, string sdkKey)
             case "loginByToken":
                 var byToken = accounts.Values.FirstOrDefault(x => x.Token == V("token"));
                 return byToken != null ? LoginReply(byToken) : Fail("登录已过期");
+            case "olvikLoginByToken":
+                var guest = accounts.GetOrAdd("olvik-player", p => new Account(p, "", "O1", "TO-" + Guid.NewGuid().ToString("N"), false, 0));
+                return V("customParams")?.Contains("\"olvik\"", StringComparison.Ordinal) == true ? LoginReply(guest) : Fail("令牌无效");
             case "passport":
                 return accounts.TryGetValue(V("passportId") ?? "", out var known)
                     ? JsonSerializer.Serialize(new Dictionary<string, object> { ["code"] = 1, ["msg"] = "该账号已注册", ["passportId"] = known.Passport })

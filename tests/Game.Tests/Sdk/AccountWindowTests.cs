@@ -248,6 +248,41 @@ public class AccountWindowTests
     }
 
     [Fact]
+    public void A_login_from_the_other_game_signs_in_by_its_token_with_the_login_window_kept_hidden()
+    {
+        using var s = new ChannelSession();
+        VantoSDK2.instance.login("{\"from\":\"olvik\",\"ticket\":\"k1\"}");
+        s.Await("OverLogin");
+        Assert.False(s.IsOpen("Login"));
+        Assert.Equal("{\"from\":\"olvik\",\"ticket\":\"k1\"}", s.Service.Heard.Single(h => h.Path == "/v3/olvikLoginByToken").Query["customParams"]);
+        Assert.Equal("O1", Token(s.Welcome()).GetProperty("uid").GetString());
+    }
+
+    [Fact]
+    public void A_request_that_is_never_answered_ends_its_wait_after_ten_seconds_of_game_time_and_the_window_stays_usable()
+    {
+        using var s = new ChannelSession();
+        s.Override = target =>
+        {
+            if (target.StartsWith("/v3/login", StringComparison.Ordinal))
+                Thread.Sleep(1500);
+            return null;
+        };
+        VantoSDK2.instance.login("");
+        s.Await("Login");
+        s.Click("Login", "BackGround/BottomPanel/QuickPlayButton");
+        s.Await("WaitForNet");
+        s.Run.Time.Scale = 0;
+        s.Seconds(11);
+        Assert.True(s.IsOpen("WaitForNet"), "the wait stands still while the game is paused");
+        s.Run.Time.Scale = 1;
+        s.Seconds(10.1f);
+        Assert.False(s.IsOpen("WaitForNet"));
+        Assert.Equal("网络访问超时", s.TipShown);
+        Assert.True(s.IsOpen("Login"));
+    }
+
+    [Fact]
     public void A_click_on_a_window_never_reaches_what_lies_behind_it()
     {
         using var s = new ChannelSession();
