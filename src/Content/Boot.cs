@@ -49,9 +49,14 @@ public static class Boot
         {
             Services.Place(r);
             if (scene == FirstScene)
+            {
                 new SceneObject(r, "Entrance").AddComponent<FreshStart>();
-            else
-                new SceneObject(r, "Entrance").AddComponent<Entrance>().Scene = scene;
+                return;
+            }
+            // The start scene is skipped, so its receiver of the publisher's answers is made here: a login asked
+            // for later is still answered.
+            VantoSDKCallbackWrapper.CreateSDKManager();
+            new SceneObject(r, "Entrance").AddComponent<Entrance>().Scene = scene;
         }));
         run.Scenes.LoadNow(FirstScene);
     }

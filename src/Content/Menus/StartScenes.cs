@@ -65,12 +65,12 @@ static class StartScenes
         scene.button_Settings = settings;
     }
 
-    /// <summary>A panel of words over two buttons: the way out on the left, the way on at the right.</summary>
+    /// <summary>A panel of words over two buttons: the way out on the left, the way on at the right. Layout runs downwards.</summary>
     static (Button Back, Button On) PermissionPanel(Transform parent, int number, string textKey, LocalizationTextManager words,
         string backKey, string onKey)
     {
         var theme = UiTheme.Standard;
-        var panel = Widgets.Element(parent, "Panel" + number).Place(Centre, new Vector2(1180, 520));
+        var panel = Widgets.Element(parent, "Panel" + number).Place(Centre, new Vector2(1180, 440));
         var group = panel.AddComponent<CanvasGroup>();
         group.Alpha = 1;
         var paper = Widgets.Panel(panel.Transform, "Paper");
@@ -84,9 +84,9 @@ static class StartScenes
         text.Rect.Stretch(theme.Margin, theme.Margin, theme.Margin, theme.Margin + theme.ControlHeight + theme.Gap * 2);
 
         var back = Widgets.Button(panel.Transform, "Back", "", theme);
-        back.Rect.Place(new Vector2(0.5f, 0), new Vector2(400, theme.ControlHeight), new Vector2(-230, theme.Margin), new Vector2(0.5f, 0));
+        back.Rect.Place(new Vector2(0.5f, 1), new Vector2(400, theme.ControlHeight), new Vector2(-230, -theme.Margin), new Vector2(0.5f, 1));
         var on = Widgets.Button(panel.Transform, "On", "", theme);
-        on.Rect.Place(new Vector2(0.5f, 0), new Vector2(400, theme.ControlHeight), new Vector2(230, theme.Margin), new Vector2(0.5f, 0));
+        on.Rect.Place(new Vector2(0.5f, 1), new Vector2(400, theme.ControlHeight), new Vector2(230, -theme.Margin), new Vector2(0.5f, 1));
         foreach (var (button, key) in (ReadOnlySpan<(Button, string)>)[(back, backKey), (on, onKey)])
             if (button.Content is Text label)
             {
@@ -95,8 +95,33 @@ static class StartScenes
             }
         BasePanel.SetNavigation(back, null, null, on, on);
         BasePanel.SetNavigation(on, null, null, back, back);
+        Appear(panel, group);
         panel.Object.SetActive(false);
         return (back, on);
+    }
+
+    /// <summary>Shown by its "Active" flag: the panel rises a little into place as it fades in.</summary>
+    static void Appear(RectTransform panel, CanvasGroup group)
+    {
+        const string hidden = "Hidden", shown = "Shown";
+        var animator = panel.AddComponent<Animator>();
+        animator.Controller = new AnimatorController("PermissionPanel",
+            [PoseClip.Timeline(hidden, 0.1f), PoseClip.Timeline(shown, 0.5f)],
+            [
+                new Transition(hidden, shown, [new Condition(BasePanel.ActiveFlag, ConditionKind.If)]),
+                new Transition(shown, hidden, [new Condition(BasePanel.ActiveFlag, ConditionKind.IfNot)]),
+            ], hidden);
+        animator.UnscaledTime = true;
+        var pose = panel.AddComponent<StatePose>();
+        pose.Source = animator;
+        var rest = panel.Position;
+        pose.Add(hidden, new PoseClip(0.1f, _ => group.Alpha = 0));
+        pose.Add(shown, new PoseClip(0.5f, t =>
+        {
+            var k = CardArt.Between(t, 0, 0.4f);
+            group.Alpha = k;
+            panel.Position = rest + new Vector2(0, 24 * (1 - k));
+        }));
     }
 
     // ---- The start scene ----

@@ -32,13 +32,6 @@ public class PlayTimeTests
         return panels[0].GetComponentsInChildren<Text>().Single(t => t.Name == "txtContent").Content;
     }
 
-    static void Picture(PhoneRun phone, string name)
-    {
-        phone.Tick(40);
-        var dir = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "pictures")).FullName;
-        File.WriteAllBytes(Path.Combine(dir, name), phone.Run.Rendering.SnapshotPng(phone.Run.Screen.Width, phone.Run.Screen.Height));
-    }
-
     [Fact]
     public void A_guest_gets_the_trial_hour_once_and_the_notice_ends_the_game()
     {
@@ -61,7 +54,7 @@ public class PlayTimeTests
         Assert.True(SaveManager.LoadAntiAddictionInfo().GetTotalOnlineSeconds("g1") >= 3600);
         phone.Tick(62 * 3);
         Assert.Equal(GameManager.GuestNotice, Notice(phone));
-        Picture(phone, "notice-guest.png");
+        phone.Picture("notice-guest.png");
 
         var back = phone.Run.Objects.All.Single(o => o.Name == "button_Back").GetComponent<Button>()!;
         back.Press();
@@ -120,7 +113,7 @@ public class PlayTimeTests
         game.bRecordTime = true;
         phone.Tick(62 * 3);
         Assert.Equal(GameManager.WeekdayNotice, Notice(phone));
-        Picture(phone, "notice-minor.png");
+        phone.Picture("notice-minor.png");
     }
 
     [Fact]

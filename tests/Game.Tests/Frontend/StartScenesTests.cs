@@ -61,6 +61,7 @@ public class StartScenesTests
         phone.Tick(2);
         var scene = phone.Run.Objects.FindOfType<PermissionScene>()!;
         Assert.Equal(["Panel1"], Shown(phone));
+        phone.Picture("permission-1.png");
 
         scene.button_Confirm!.Press();
         Assert.Empty(Shown(phone));
@@ -74,6 +75,7 @@ public class StartScenesTests
         Assert.Equal(["request", "platform"], plugin.Asked);
         phone.Tick(8);
         Assert.Equal(["Panel3"], Shown(phone));
+        phone.Picture("permission-3.png");
         scene.button_Settings!.Press();
         Assert.Equal("settings", plugin.Asked[^1]);
         phone.Tick(10);
@@ -146,6 +148,27 @@ public class StartScenesTests
                 if (t == tapAt)
                     start.Skip();
             }), expected - 3, expected + 3);
+    }
+
+    [Fact]
+    public void The_second_start_controller_goes_to_the_title_after_its_time_and_a_tap_counts_only_after_two_seconds()
+    {
+        using var phone = new PhoneRun(phone: false).Services();
+        phone.Run.Scenes.Register(new SceneOf("MainMenu", r => new SceneObject(r, "Title")));
+        StartCanvas? start = null;
+        phone.Run.Scenes.Register(new SceneOf("Quick", r => start = new SceneObject(r, "Start").AddComponent<StartCanvas>()));
+        phone.Run.Scenes.LoadNow("Quick");
+        start!.WaitTime = 5;
+        phone.Tick(60);
+        start.Skip();
+        phone.Tick(60 * 2);
+        Assert.NotEqual(GameManager.SceneType.MainMenu, phone.Game.CurrentScene);
+        start.Skip();
+        phone.Tick(3);
+        Assert.NotEqual(GameManager.SceneType.MainMenu, phone.Game.CurrentScene);
+        phone.Tick(30);
+        Assert.Equal(GameManager.SceneType.MainMenu, phone.Game.CurrentScene);
+        Assert.Contains("setCallback", phone.Sdk.Methods);
     }
 
     [Fact]

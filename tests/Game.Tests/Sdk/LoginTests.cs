@@ -141,6 +141,19 @@ public class LoginTests
     }
 
     [Fact]
+    public void Entered_straight_into_a_scene_the_game_stays_a_guest_until_a_login_is_asked_for_and_then_it_is_answered()
+    {
+        using var phone = new PhoneRun(phone: false);
+        JavaClasses.Register(VantoSDK2.SDK_JAVA_CLASS, new PublisherStandIn());
+        Content.Boot.Enter(phone.Run, "Level1-1");
+        phone.Until(() => phone.Run.Scenes.Active?.Name == "Level1-1");
+        Assert.Equal("anonymity", phone.Game.UID);
+        phone.Game.CallVantoSDKLogin();
+        phone.Tick(2);
+        Assert.Equal(PublisherStandIn.DeviceId, phone.Game.UID);
+    }
+
+    [Fact]
     public void Mission_reports_follow_the_levels_once_logged_in_and_a_failing_one_never_stops_play()
     {
         using var phone = Started();
@@ -170,6 +183,9 @@ public class LoginTests
     public void Leaving_the_game_logs_out_exits_and_releases_in_that_order_then_quits()
     {
         using var phone = Started();
+        phone.Sdk.Calls.Clear();
+        phone.Game.CallVantoSDKSwitchAccount();
+        Assert.Equal(["logout"], phone.Sdk.Methods);
         phone.Sdk.Calls.Clear();
         phone.Game.ExitGame();
         Assert.Equal(["logout", "exit", "releaseResource"], phone.Sdk.Methods);

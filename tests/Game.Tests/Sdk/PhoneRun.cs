@@ -142,6 +142,14 @@ sealed class PhoneRun : IDisposable
         Assert.True(done(), "not reached in time");
     }
 
+    /// <summary>Writes the picture where a person can look at it, after the panels have had time to show.</summary>
+    public void Picture(string name)
+    {
+        Tick(40);
+        var dir = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "pictures")).FullName;
+        File.WriteAllBytes(Path.Combine(dir, name), Run.Rendering.SnapshotPng(Run.Screen.Width, Run.Screen.Height));
+    }
+
     public void Dispose()
     {
         scope.Dispose();

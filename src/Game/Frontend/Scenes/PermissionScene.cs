@@ -84,10 +84,16 @@ public sealed class PermissionScene : Component
     public void ActivePanel(int panelNumber)
     {
         foreach (var child in Transform.Children)
+        {
+            child.Object.GetComponent<Animator>()?.SetBool(BasePanel.ActiveFlag, false);
             child.Object.SetActive(false);
+        }
         if (Transform.Find("Panel" + panelNumber) is not { } shown)
             return;
         shown.Object.SetActive(true);
+        // Keys and the pad start on the way on, the panel's last button.
+        if (shown.Object.GetComponentsInChildren<Button>() is [.., var on])
+            UiSystem.Of(Run).Focus(on);
         if (panelNumber <= Transform.ChildCount && Transform.GetChild(panelNumber - 1).Object.GetComponent<Animator>() is { } animator)
             animator.SetBool(BasePanel.ActiveFlag, true);
     }
