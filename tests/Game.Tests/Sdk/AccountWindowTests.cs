@@ -283,6 +283,34 @@ public class AccountWindowTests
     }
 
     [Fact]
+    public void The_account_centre_lists_the_last_account_first_and_its_delete_control_forgets_all_but_the_shown_one()
+    {
+        using var s = new ChannelSession();
+        var db = Vanto_Rell_UserAccountDB.Instance;
+        foreach (var name in (string[])["aaaa", "bbbb", "cccc"])
+            db.AddAccountData(name, new Vanto_Rell_AccountData("U" + name, "1", name, null, "T" + name, false, "0"));
+        Vanto_Rell_Prefs.Set(Vanto_Rell_Prefs.LastAccount, "bbbb");
+        VantoSDK2.instance.openUserCenter("");
+        s.Await("UserCenter");
+        var dropdown = s.Part<Dropdown>("UserCenter", "BackGround/MiddlePanel/AcountDropdown");
+        Assert.Equal(["bbbb", "cccc", "aaaa"], dropdown.Options);
+
+        s.Click("UserCenter", "BackGround/MiddlePanel/AcountDropdown");
+        s.Tick(2);
+        Assert.True(dropdown.IsOpen);
+        Assert.Equal(180, s.Part<RectTransform>("UserCenter", "BackGround/MiddlePanel/AcountDropdown/Arrow").Transform.LocalAngle);
+        s.ClickAt(dropdown.Items[1].Transform.Find("DeleteButton")!.Object.GetComponent<RectTransform>()!.ScreenCenter);
+        Assert.Equal(["bbbb", "aaaa"], dropdown.Options);
+        Assert.Null(db.GetAccountData("cccc"));
+
+        s.Click("UserCenter", "BackGround/MiddlePanel/AcountDropdown");
+        s.Tick(2);
+        s.ClickAt(dropdown.Items[0].Transform.Find("DeleteButton")!.Object.GetComponent<RectTransform>()!.ScreenCenter);
+        Assert.Equal(["aaaa"], dropdown.Options);
+        Assert.NotNull(db.GetAccountData("bbbb"));
+    }
+
+    [Fact]
     public void A_click_on_a_window_never_reaches_what_lies_behind_it()
     {
         using var s = new ChannelSession();
