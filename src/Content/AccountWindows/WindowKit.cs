@@ -62,6 +62,9 @@ static class WindowKit
         var row = Widgets.Element(panel, rowName).Place(new Vector2(0.5f, 0), new Vector2(Width - 2 * Pad, Row), new Vector2(0, top));
         var field = Widgets.TextField(row.Transform, fieldName, placeholder, masked, Theme);
         field.CharacterLimit = limit;
+        // The CJK face draws the bullet as a faint dot; the mask is only bullets, so it takes the Latin face.
+        if (masked)
+            field.Display!.FontName = UiTheme.Standard.Font;
         if (displayName != null)
             field.Display!.Object.Name = displayName;
         return field;

@@ -23,7 +23,7 @@ public class AccountWindowTests
         var password = s.Part<TextField>("Login", "BackGround/MiddlePanel/PasswordInputPanel/PasswordInputField");
         Assert.True(password.IsFocused);
         Assert.Equal("correct horse", password.Value);
-        Assert.Equal(new string('•', "correct horse".Length), password.Display!.Content);
+        Assert.Equal(new string(password.MaskCharacter, "correct horse".Length), password.Display!.Content);
         s.Click("Login", "BackGround/BottomPanel/LoginButton");
         s.Await("OverLogin");
         Assert.Equal("ember01，欢迎您", s.Part<Text>("OverLogin", "BackGround/LoginTipText").Content);
