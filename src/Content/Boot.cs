@@ -16,6 +16,7 @@ public static class Boot
 
     public static void Install(Run run)
     {
+        ChannelStandIn.InstallWhenConfigured(run);
         PublisherStandIn.InstallUnlessPresent();
         StartScenes.Register(run);
         run.Resources.RegisterTemplate(PlayerFigure.Path, PlayerFigure.Make);
@@ -34,6 +35,8 @@ public static class Boot
             run.Scenes.Register(level);
         Menus.Install(run);
         PanelTemplates.Install(run);
+        AccountWindows.Register(run);
+        SdkTestScene.Register(run);
     }
 
     static Material? MaterialOf(Run run, string shader) =>
