@@ -16,6 +16,7 @@ public static class Boot
         StartScenes.Register(run);
         run.Resources.RegisterTemplate(PlayerFigure.Path, PlayerFigure.Make);
         run.Resources.RegisterTemplate("Prefab/Dust", PlayerFigure.Dust);
+        WaterKit.Register(run);
         run.Resources.RegisterTemplate("Prefab/Shake", static r => new SceneObject(r, "Shake"));
         run.Resources.RegisterTemplate("Prefab/" + AudioPlayerObject.TemplateName, AudioPlayerObject.Make);
         run.Resources.Register("Material/ColoredBrickMat", () => MaterialOf(run, "ColoredBrick"));
@@ -28,6 +29,8 @@ public static class Boot
         }
         foreach (var level in levels)
             run.Scenes.Register(level);
+        foreach (var room in Room.All)
+            run.Scenes.Register(room);
         LoginStandIn.RegisterUnlessPresent(run);
         NoticeTemplate.RegisterUnlessPresent(run);
     }
