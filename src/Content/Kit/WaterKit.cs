@@ -45,20 +45,22 @@ static class WaterKit
         splash.mat = run.Resources.Load<Material>(SplashMaterial);
         splash.sizeCurve = new AnimationCurve(new CurveKey(0, 1), new CurveKey(0.6f, 0.8f), new CurveKey(1, 0.2f));
         // A blob shows as water over about two thirds of its width, so the drops are drawn larger than they look.
-        splash.MinParticleSize = 0.45f;
-        splash.MaxParticleSize = 0.95f;
-        splash.MinBurstCount = 6;
-        splash.MaxBurstCount = 16;
-        splash.MinBurstSpeed = 3.5f;
-        splash.MaxBurstSpeed = 8;
+        splash.MinParticleSize = 0.35f;
+        splash.MaxParticleSize = 0.75f;
+        splash.MinBurstCount = 5;
+        splash.MaxBurstCount = 12;
+        splash.MinBurstSpeed = 5;
+        splash.MaxBurstSpeed = 10;
         for (var i = 0; i < 2; i++)
         {
             var child = new SceneObject(run, i == 0 ? "Left" : "Right", o.Transform) { Layer = LiquidLayer };
+            // Each side's drops leave from beside the feet, so they do not bunch over the figure.
+            child.Transform.LocalPosition = new Vector3(i == 0 ? -0.2f : 0.2f, 0, 0);
             var burst = child.AddComponent<ParticleBurst>();
             burst.SharedMaterial = splash.mat;
             burst.Additive = true;
             burst.Lifetime = 0.75f;
-            burst.Gravity = -22;
+            burst.Gravity = -18;
             burst.SortingOrder = 18;
             splash.childObjects.Add(child);
         }

@@ -56,15 +56,15 @@ sealed class BlendRoom() : Room("BlendRoom")
         stage.Follow(0, 0);
         stage.Horizon(divide: -0.5f, start: Ink.Black);
         var floor = stage.LineY;
-        stage.Brick(Ink.Red, at: (-3, floor + 1.6f), length: 3);
-        stage.Brick(Ink.Black, at: (3, floor + 3.2f), length: 3);
+        stage.Brick(Ink.Red, at: (-6, floor + 1.6f), length: 3);
+        stage.Brick(Ink.Red, at: (-10, floor + 3.2f), length: 3);
         var stars = new Vector2[7][];
         for (var i = 0; i < stars.Length; i++)
         {
             var a = i * MathF.Tau / stars.Length;
-            stars[i] = Shapes.Star(new Vector2(MathF.Cos(a) * 6, 1.5f + MathF.Sin(a) * 4), 5, 1.1f, 0.5f, a);
+            stars[i] = Shapes.Star(new Vector2(2 + MathF.Cos(a) * 5, 3 + MathF.Sin(a) * 3.2f), 5, 0.8f, 0.36f, a);
         }
-        Layered(stage, "BlendStars", Stage.BlendLayer, 0.9f, 30, stars);
+        Layered(stage, "BlendStars", Stage.BlendLayer, 0.35f, 30, stars);
         stage.Blend(amount: 0.5f);
         stage.Player(x: -9);
     }
@@ -82,7 +82,7 @@ sealed class BlurRoom() : Room("BlurRoom")
         stage.Brick(Ink.Red, at: (1.5f, floor + 3.2f), length: 3);
         stage.Brick(Ink.Black, at: (7, floor + 4.8f), length: 3);
         stage.Motif(Shapes.Circle(new Vector2(-6, 4), 2.5f));
-        Layered(stage, "Near", Stage.SharpLayer, 0.85f, 40,
+        Layered(stage, "Near", Stage.SharpLayer, 0.3f, 40,
             Shapes.Circle(new Vector2(-12.5f, -6.5f), 2.2f),
             Shapes.Circle(new Vector2(12.2f, 6.3f), 1.6f));
         stage.DepthBlur(radius: 3, iterations: 24);
@@ -98,7 +98,7 @@ sealed class ParallaxRoom() : Room("ParallaxRoom")
         stage.Follow(-20, 20);
         stage.Horizon(divide: -0.45f, start: Ink.Black);
         var floor = stage.LineY;
-        Layered(stage, "Moon", Stage.BackLayer, 0.08f, -15, Shapes.Circle(new Vector2(6, 4.5f), 2));
+        Layered(stage, "Moon", Stage.BackLayer, 0.08f, -15, Shapes.Circle(new Vector2(4, 4.2f), 2));
         stage.Brick(Ink.Red, at: (-2, floor + 1.6f), length: 3);
         stage.Brick(Ink.Red, at: (8, floor + 1.6f), length: 3);
         stage.Parallax(near: "Sprite/Effects/Reeds", far: "Sprite/Effects/Hills", nearSpeed: 0.6f, farSpeed: 0.15f);

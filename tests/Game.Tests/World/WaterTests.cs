@@ -76,9 +76,9 @@ public class WaterTests
     }
 
     [Theory]
-    [InlineData(0f, 6)]
-    [InlineData(4f, 16)]
-    [InlineData(9f, 16)]
+    [InlineData(0f, 5)]
+    [InlineData(4f, 12)]
+    [InlineData(9f, 12)]
     public void A_splash_grows_with_the_fall_up_to_its_strongest(float height, int perBurst)
     {
         using var game = Playground.Floor();
