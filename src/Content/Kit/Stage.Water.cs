@@ -114,8 +114,18 @@ public sealed partial class Stage
         return blend;
     }
 
+    /// <summary>A strip of art painted once into a picture of the screen's shape, for an effect to read.</summary>
+    RenderTexture? Strip(string sprite)
+    {
+        if (Run.Resources.Load<Sprite>(sprite) is not { } art)
+            return null;
+        var texture = new RenderTexture(1280, 720);
+        texture.DrawSprite(art);
+        return texture;
+    }
+
     /// <summary>The picture blurred by a radius in pixels; what stands on the sharp layer stays sharp over it.</summary>
-    public BlurEffect DepthBlur(float radius, int iterations = 24)
+    public BlurEffect DepthBlur(float radius, int iterations = 16)
     {
         var blur = rig.FinalCamera!.Object.AddComponent<BlurEffect>();
         blur.BlurEffectShader = Run.Resources.Load<Shader>("Shader/BlurEffect");
@@ -138,8 +148,8 @@ public sealed partial class Stage
         foreach (var image in Run.Objects.FindAllOfType<BackgroundImage>())
             image.Object.Layer = BackLayer;
         final.BackgroundColor = new Color(0, 0, 0, 0);
-        scroll.ForegroundNearTexture = Run.Resources.Load<Sprite>(near);
-        scroll.ForegroundFarTexture = Run.Resources.Load<Sprite>(far);
+        scroll.ForegroundNearTexture = Strip(near);
+        scroll.ForegroundFarTexture = Strip(far);
         scroll.NearSpeed = nearSpeed;
         scroll.FarSpeed = farSpeed;
         return scroll;

@@ -85,7 +85,7 @@ sealed class BlurRoom() : Room("BlurRoom")
         Layered(stage, "Near", Stage.SharpLayer, 0.3f, 40,
             Shapes.Circle(new Vector2(-12.5f, -6.5f), 2.2f),
             Shapes.Circle(new Vector2(12.2f, 6.3f), 1.6f));
-        stage.DepthBlur(radius: 3, iterations: 24);
+        stage.DepthBlur(radius: 4);
         stage.Player(x: -9);
     }
 }

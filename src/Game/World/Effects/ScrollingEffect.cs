@@ -15,8 +15,8 @@ public sealed class ScrollingEffect : PostEffectsBase
     public Camera? RegularCamera;
     public Camera? BackGroundCamera;
     /// <summary>The foreground pictures, art of the scene repeated across.</summary>
-    public Sprite? ForegroundNearTexture;
-    public Sprite? ForegroundFarTexture;
+    public RenderTexture? ForegroundNearTexture;
+    public RenderTexture? ForegroundFarTexture;
     public RenderTexture? RegularTexture;
     public RenderTexture? BackGroundTexture;
 
