@@ -21,6 +21,7 @@ public static class Boot
         StartScenes.Register(run);
         run.Resources.RegisterTemplate(PlayerFigure.Path, PlayerFigure.Make);
         run.Resources.RegisterTemplate("Prefab/Dust", PlayerFigure.Dust);
+        WaterKit.Register(run);
         run.Resources.RegisterTemplate("Prefab/Shake", static r => new SceneObject(r, "Shake"));
         run.Resources.RegisterTemplate("Prefab/" + AudioPlayerObject.TemplateName, AudioPlayerObject.Make);
         run.Resources.Register("Material/ColoredBrickMat", () => MaterialOf(run, "ColoredBrick"));
@@ -37,6 +38,8 @@ public static class Boot
         PanelTemplates.Install(run);
         AccountWindows.Register(run);
         SdkTestScene.Register(run);
+        foreach (var room in Room.All)
+            run.Scenes.Register(room);
     }
 
     static Material? MaterialOf(Run run, string shader) =>

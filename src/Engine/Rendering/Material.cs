@@ -16,7 +16,7 @@
 //   shape        0..1 over the bounds of its outlines, from their lower left.
 //   background   0..1 over its area of the view, from the lower left.
 // Any other `uniform shader NAME` reads a texture set with SetTexture, spread over 0..1 (lower-left origin) and
-// repeated beyond. Every other uniform holds the value set on the material, or the default that a comment after its
+// repeated beyond; a name the material has no texture for reads the run's global texture of that name, if any. Every other uniform holds the value set on the material, or the default that a comment after its
 // declaration gives (`uniform half4 _Tint; // = 1, 0.5, 0, 1`), or zero.
 using SkiaSharp;
 
@@ -30,6 +30,7 @@ public sealed class Material
     readonly Dictionary<string, float[]> values = new(StringComparer.Ordinal);
     readonly Dictionary<string, object> textures = new(StringComparer.Ordinal);
     readonly Dictionary<string, float[]> written = new(StringComparer.Ordinal);
+    readonly Dictionary<string, string> tags = new(StringComparer.Ordinal);
     readonly float[] scratch = new float[4];
     Shader? bound;
     SKRuntimeEffectUniforms? uniforms;
@@ -52,6 +53,8 @@ public sealed class Material
             values[k] = (float[])v.Clone();
         foreach (var (k, v) in source.textures)
             textures[k] = v;
+        foreach (var (k, v) in source.tags)
+            tags[k] = v;
     }
 
     public string Name { get; set; } = "";
@@ -91,6 +94,21 @@ public sealed class Material
         return new Color(v.X, v.Y, v.Z, v.W);
     }
 
+    /// <summary>
+    /// Names what kind of thing the material draws under a tag; a camera drawing with a replacement shader keyed
+    /// by that tag draws only what has one.
+    /// </summary>
+    public void SetOverrideTag(string tag, string value)
+    {
+        if (string.IsNullOrEmpty(value))
+            tags.Remove(tag);
+        else
+            tags[tag] = value;
+    }
+
+    /// <summary>The value under a tag, or an empty text.</summary>
+    public string GetTag(string tag) => tags.GetValueOrDefault(tag, "");
+
     public void SetFloatArray(string name, ReadOnlySpan<float> values) => Store(name, values);
 
     public void SetTexture(string name, RenderTexture? texture) => StoreTexture(name, texture);
@@ -126,7 +144,8 @@ public sealed class Material
     /// The shader for one draw, with the plain drawing as <c>_MainTex</c>; null when there is no shader that
     /// compiled. The caller disposes the result after drawing.
     /// </summary>
-    internal SKShader? Build(SKShader mainTex, float time, Color color, Vector2 size, SKMatrix localMatrix)
+    internal SKShader? Build(SKShader mainTex, float time, Color color, Vector2 size, SKMatrix localMatrix,
+        IReadOnlyDictionary<string, RenderTexture>? globals = null)
     {
         if (Shader is not { Effect: { } effect } shader)
             return null;
@@ -151,17 +170,18 @@ public sealed class Material
         WriteBuiltIn(shader, "_Size", size.X, size.Y, 0, 0, 2);
         WriteBuiltIn(shader, "_Color", color.R, color.G, color.B, color.A, 4);
         foreach (var name in shader.Children)
-            children![name] = name == MainTex ? mainTex : TextureShader(name);
+            children![name] = name == MainTex ? mainTex : TextureShader(name, globals);
         return effect.ToShader(uniforms, children, localMatrix);
     }
 
     static bool IsBuiltIn(string name) => name is "_Time" or "_Size" or "_Color";
 
-    SKShader? TextureShader(string name) => textures.GetValueOrDefault(name) switch
+    /// <summary>The material's own texture of that name, else the run's global one.</summary>
+    SKShader? TextureShader(string name, IReadOnlyDictionary<string, RenderTexture>? globals) => textures.GetValueOrDefault(name) switch
     {
         Sprite s => s.UnitShader,
         RenderTexture t => t.TextureShader(),
-        _ => null,
+        _ => globals?.GetValueOrDefault(name)?.TextureShader(),
     };
 
     void WriteBuiltIn(Shader shader, string name, float a, float b, float c, float d, int count)

@@ -13,6 +13,9 @@ public class Stand : PlayerState
     /// <summary>Dust placed where the character lands or jumps.</summary>
     public Template? GroundPrefab;
 
+    /// <summary>Drops thrown up where the character lands in or jumps out of water.</summary>
+    public Template? SplashPrefab;
+
     bool first = true;
 
     float moveTime;
@@ -163,7 +166,12 @@ public class Stand : PlayerState
     {
         var fallHeight = player.fallEndSpeed * player.fallEndSpeed / (-2 * player.gravity);
         var probe = ProbeGround(fallHeight / player.jumpHeight, shake: true);
-        if (probe.Water || !probe.Solid)
+        if (probe.Water)
+        {
+            WaterEffect(EffectPoint.X, EffectPoint.Y, fallHeight, fall: true);
+            return;
+        }
+        if (!probe.Solid)
             return;
         var effect = EffectPoint;
         GroundFX(effect.X, effect.Y);
@@ -174,7 +182,12 @@ public class Stand : PlayerState
     public void JumpEffect()
     {
         var probe = ProbeGround(player.jumpHeight, shake: false);
-        if (probe.Water || !probe.Solid)
+        if (probe.Water)
+        {
+            WaterEffect(EffectPoint.X, EffectPoint.Y, 2, fall: false);
+            return;
+        }
+        if (!probe.Solid)
             return;
         var effect = EffectPoint;
         GroundFX(effect.X, effect.Y);
@@ -182,6 +195,26 @@ public class Stand : PlayerState
     }
 
     Vector2 EffectPoint => Transform.Position.XY() + new Vector2(0, -0.5f);
+
+    /// <summary>
+    /// A splash at a point, in the ink of the water there: a landing throws drops of the water's ink, a jump that
+    /// turns the world throws the ink the water is about to become. The water waves under the character.
+    /// </summary>
+    public void WaterEffect(float x, float y, float height, bool fall)
+    {
+        if (ColorManager.Instance is not { } colors)
+            return;
+        var probed = colors.PositionColor(new Vector2(x, y + 0.1f));
+        var reverse = ColorManager.ReverseColorType(probed);
+        var (splashHeight, ink) = fall ? (height, reverse) : player.CanChangeColor ? (2.5f, probed) : (1.5f, reverse);
+        if (SplashPrefab?.Instantiate(new Vector3(x, y, 0)) is { } splash)
+        {
+            splash.GetComponent<SplashEffect>()?.Splash(splashHeight, ColorManager.ColorTypeToColor(ink));
+            splash.Destroy(1f);
+        }
+        colors.Wave(Transform.Position, height);
+        AudioManager.Instance?.PlaySound(fall ? "Player_Jump_Down_Water" : "Player_Jump_Water", 0.6f);
+    }
 
     /// <summary>Dust at a point, gone 0.8 s later.</summary>
     public void GroundFX(float x, float y)
