@@ -352,6 +352,17 @@ public sealed class ImmediateGui : IDisposable
                 yield return t;
     }
 
+    /// <summary>Where the last tick drew the first text equal to this one, or null; for pointing at a control.</summary>
+    public Rect? FindText(string text)
+    {
+        if (frameOfRecord != run.Time.Frame)
+            return null;
+        foreach (var c in record)
+            if (c.Kind == Kind.Text && c.Text == text)
+                return c.Rect;
+        return null;
+    }
+
     float Measure(string text)
     {
         var width = 0f;
