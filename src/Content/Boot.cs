@@ -24,6 +24,7 @@ public static class Boot
         }
         foreach (var level in levels)
             run.Scenes.Register(level);
+        PanelTemplates.Install(run);
     }
 
     static Material? MaterialOf(Run run, string shader) =>

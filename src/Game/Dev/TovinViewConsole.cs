@@ -70,6 +70,8 @@ public sealed class TovinViewConsole : Component
             return;
         }
         instance.Value = this;
+        // The options panel shows its debug buttons for as long as a console lives.
+        MenuOptionPanel.HasLogConsole = static () => Instance != null;
         Object.KeepAcrossLoads();
         if (Run.Objects.FindByName(RemoteObjectName) is null)
         {

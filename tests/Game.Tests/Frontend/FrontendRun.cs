@@ -12,10 +12,12 @@ sealed class FrontendRun : IDisposable
     readonly Run.Scope scope;
     readonly DirectoryInfo data;
 
-    public FrontendRun(int width = 1280, int height = 720, string? level = null, Action<Run>? install = null)
+    public FrontendRun(int width = 1280, int height = 720, string? level = null, Action<Run>? install = null,
+        Func<string, RunServices>? services = null)
     {
         data = Directory.CreateTempSubdirectory("cinderline-frontend-");
-        Run = new Run(new RunServices { DataFolder = data.FullName }) { Screen = (width, height) };
+        var given = services?.Invoke(data.FullName) ?? new RunServices { DataFolder = data.FullName };
+        Run = new Run(given) { Screen = (width, height) };
         Run.Log.Written += Logged.Add;
         scope = Run.Enter();
         Boot.Install(Run);
