@@ -80,6 +80,7 @@ public sealed class InspectServer : Component
         Port = InspectSettings.DEFAULT_SERVER_PORT;
         BroadcastPort = InspectSettings.DEFAULT_BROADCAST_PORT;
         ObjectHandler = new ObjectMessageHandler(this);
+        Run.Ending += Stop;
         Listen();
     }
 
@@ -89,7 +90,11 @@ public sealed class InspectServer : Component
         Announce();
     }
 
-    protected internal override void OnDestroyed() => Stop();
+    protected internal override void OnDestroyed()
+    {
+        Run.Ending -= Stop;
+        Stop();
+    }
 
     void Listen()
     {

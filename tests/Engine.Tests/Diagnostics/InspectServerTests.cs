@@ -111,16 +111,26 @@ public class InspectServerTests
         }
     }
 
-    [Fact]
-    public void Destroying_the_server_closes_its_port()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Destroying_the_server_or_ending_its_run_closes_its_port_and_its_connection(bool endRun)
     {
         using var s = new InspectStage();
         var port = s.Server.ListeningPort;
-        s.Server.Object.DestroyNow();
+        using var tool = s.Connect();
+        StillAnswers(tool, s.Run);
+        if (endRun)
+            s.Run.Dispose();
+        else
+            s.Server.Object.DestroyNow();
         Assert.False(s.Server.IsListening);
         var again = new TcpListener(IPAddress.Loopback, port);
         again.Start();
         again.Stop();
+        for (var i = 0; i < 2000 && !tool.Closed; i++)
+            Thread.Sleep(1);
+        Assert.True(tool.Closed);
     }
 
     [Theory]
