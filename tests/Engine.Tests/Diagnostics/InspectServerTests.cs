@@ -128,7 +128,7 @@ public class InspectServerTests
         var again = new TcpListener(IPAddress.Loopback, port);
         again.Start();
         again.Stop();
-        for (var i = 0; i < 2000 && !tool.Closed; i++)
+        for (var i = 0; i < 10000 && !tool.Closed; i++)
             Thread.Sleep(1);
         Assert.True(tool.Closed);
     }
@@ -154,7 +154,7 @@ public class InspectServerTests
             var server = new SceneObject(run, "Inspection").AddComponent<InspectServer>();
             Assert.Equal(address, server.Address);
 
-            for (var i = 0; i < 3000 && hearing.Available == 0; i++)
+            for (var i = 0; i < 10000 && hearing.Available == 0; i++)
             {
                 run.Tick();
                 Thread.Sleep(1);

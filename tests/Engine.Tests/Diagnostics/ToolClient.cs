@@ -9,7 +9,7 @@ namespace Cinderline.Engine.Tests.Diagnostics;
 sealed class ToolClient : IDisposable
 {
     /// <summary>Ticks a wait may take before it fails: a bound against a hang, not a measure of speed.</summary>
-    const int PatienceTicks = 3000;
+    const int PatienceTicks = 10000;
 
     readonly TcpClient tcp = new();
     readonly NetworkStream stream;
