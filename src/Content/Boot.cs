@@ -1,15 +1,19 @@
+using Cinderline.Sdk;
+
 namespace Cinderline.Content;
 
 /// <summary>Puts the game's scenes, templates and resources into a run, and says where play begins.</summary>
 public static class Boot
 {
-    /// <summary>The scene a fresh start enters: it starts the lasting services and goes on as the title's start does.</summary>
+    /// <summary>The scene a fresh start enters: it starts the lasting services and goes on to the permission scene.</summary>
     public const string FirstScene = "Boot";
 
     static readonly Level[] levels = [new Level1_1(), new Level1_2(), new Level2_1()];
 
     public static void Install(Run run)
     {
+        PublisherStandIn.InstallUnlessPresent();
+        StartScenes.Register(run);
         run.Resources.RegisterTemplate(PlayerFigure.Path, PlayerFigure.Make);
         run.Resources.RegisterTemplate("Prefab/Dust", PlayerFigure.Dust);
         run.Resources.RegisterTemplate("Prefab/Shake", static r => new SceneObject(r, "Shake"));
@@ -24,6 +28,8 @@ public static class Boot
         }
         foreach (var level in levels)
             run.Scenes.Register(level);
+        LoginStandIn.RegisterUnlessPresent(run);
+        NoticeTemplate.RegisterUnlessPresent(run);
         PanelTemplates.Install(run);
     }
 
@@ -32,16 +38,39 @@ public static class Boot
 
     /// <summary>
     /// Enters a scene by the game's own flow: the lasting services start first, then a level is entered as its
-    /// chapter's current level, and the first scene goes on as a fresh start does.
+    /// chapter's current level. The first scene goes on as a fresh start does: the permission, the splashes and
+    /// the login come before play.
     /// </summary>
     public static void Enter(Run run, string scene)
     {
-        var target = scene == FirstScene ? null : scene;
         run.Scenes.Register(new SceneOf(FirstScene, r =>
         {
             Services.Place(r);
-            new SceneObject(r, "Entrance").AddComponent<Entrance>().Scene = target;
+            if (scene == FirstScene)
+            {
+                new SceneObject(r, "Entrance").AddComponent<FreshStart>();
+                return;
+            }
+            // The start scene is skipped, so its receiver of the publisher's answers is made here: a login asked
+            // for later is still answered.
+            VantoSDKCallbackWrapper.CreateSDKManager();
+            new SceneObject(r, "Entrance").AddComponent<Entrance>().Scene = scene;
         }));
         run.Scenes.LoadNow(FirstScene);
     }
+}
+
+/// <summary>A fresh start: the lasting services are placed, and the permission scene comes first.</summary>
+sealed class FreshStart : Component
+{
+    // The scenes before the login play themselves: nothing waits on the player there.
+    protected override void OnCreated()
+    {
+        var game = Run.Probe.Ready;
+        var run = Run;
+        Run.Probe.Ready = () =>
+            run.Scenes.Active?.Name is not (Boot.FirstScene or StartScenes.PermissionSceneName or StartScenes.StartSceneName) && game();
+    }
+
+    protected override void OnFirstFrame() => Run.Scenes.Load(StartScenes.PermissionSceneName);
 }

@@ -52,9 +52,9 @@ sealed class Entrance : Component
     }
 
     /// <summary>As the title's start does: the chapter choice once a chapter is passed, else the first chapter.</summary>
-    void Start(GameManager game)
+    internal static void Start(GameManager game)
     {
-        if (game.PassedChapter == 0 || Run.Scenes.Exists("ChooseLevel"))
+        if (game.PassedChapter == 0 || game.Run.Scenes.Exists("ChooseLevel"))
             game.GameStart();
         else
             game.LoadChapter(Math.Clamp(game.LastPlayChapter, 1, GameManager.CHAPTERCOUNT));

@@ -13,21 +13,21 @@ static class AboutPanels
         var card = frame.Card.Transform;
         var words = frame.Words;
         var credits = PanelKit.Label(card, "Credits", "About_Credits", PanelKit.Theme.Body, words);
-        credits.Rect.Place(Top, new Vector2(640, 260), new Vector2(0, 120));
+        credits.Rect.Place(Top, new Vector2(640, 240), new Vector2(0, 118));
         credits.Align = TextAlign.Center;
         credits.VerticalAlign = TextVerticalAlign.Middle;
-        credits.LineSpacing = 1.3f;
+        credits.LineSpacing = 1.15f;
         credits.Overflow = TextOverflow.Shrink;
         // Two small marks in the world's inks under the words.
         foreach (var (x, ink) in (ReadOnlySpan<(float, Color)>)[(-14, ColorManager.REDCOLOR), (14, Color.FromBytes(20, 20, 20))])
         {
-            var dot = Widgets.Element(card, "Mark").Place(Top, new Vector2(16, 16), new Vector2(x, 392)).AddComponent<Image>();
+            var dot = Widgets.Element(card, "Mark").Place(Top, new Vector2(16, 16), new Vector2(x, 378)).AddComponent<Image>();
             dot.Color = ink;
             dot.CornerRadius = 8;
             dot.RaycastTarget = false;
         }
         panel.button_DBSA = PanelKit.Button(card, "button_DBSA", "About_DBSA", words, Top, new Vector2(320, PanelKit.Theme.ControlHeight),
-            new Vector2(0, 428));
+            new Vector2(0, 430));
         panel.DefaultSelectable = panel.button_DBSA;
         return frame.Root;
     }
@@ -48,6 +48,7 @@ static class AboutPanels
         panel.button_Exit = PanelKit.Button(card, "button_Exit", "DBSA_Exit", words, new Vector2(1, 0), new Vector2(140, 48),
             new Vector2(-32, 30));
         panel.DefaultSelectable = panel.button_Donate;
+        panel.CancelSelectable = panel.button_Exit;
         return frame.Root;
     }
 }

@@ -38,7 +38,7 @@ static class ControlLayoutPanel
         panel.image_MoveButtonFrame = frameRing;
         panel.JumpButton = JumpButton(root);
 
-        var card = Widgets.Element(root, "Card").Place(new Vector2(0.5f, 0.42f), new Vector2(520, 390));
+        var card = Widgets.Element(root, "Card").Place(new Vector2(0.5f, 0.42f), new Vector2(520, 410));
         var paper = card.AddComponent<Image>();
         paper.Color = PanelKit.Theme.Paper;
         paper.CornerRadius = 28;
@@ -59,7 +59,8 @@ static class ControlLayoutPanel
         panel.button_ChangeJump = PanelKit.Button(card.Transform, "button_ChangeJump", "InputSetting_ChangeJump", words, left,
             new Vector2(240, h), new Vector2(40, 246));
         var icon = Widgets.Label(panel.button_ChangeJump.Transform, "image_ChangeJump", "→", 30, PanelKit.Theme);
-        icon.Rect.Place(new Vector2(1, 0.5f), new Vector2(40, h), new Vector2(-14, 0), new Vector2(1, 0.5f));
+        // Turned about its middle when the sides swap.
+        icon.Rect.Place(new Vector2(1, 0.5f), new Vector2(40, h), new Vector2(-34, 0), new Vector2(0.5f, 0.5f));
         icon.Align = TextAlign.Center;
         icon.VerticalAlign = TextVerticalAlign.Middle;
         icon.AddComponent<FollowColor>().Source = (Text)panel.button_ChangeJump.Content!;
@@ -68,13 +69,14 @@ static class ControlLayoutPanel
         panel.button_Reset = PanelKit.Button(card.Transform, "button_Reset", "InputSetting_Reset", words, left, new Vector2(160, h),
             new Vector2(300, 246));
         panel.button_Back = PanelKit.Button(card.Transform, "button_Back", "InputSetting_Back", words, new Vector2(1, 1), new Vector2(160, h),
-            new Vector2(-32, -24));
+            new Vector2(-32, -20));
         var hint = PanelKit.Label(card.Transform, "DragTip", "InputSetting_DragTip", PanelKit.Theme.Caption, words);
-        hint.Rect.Place(new Vector2(0, 1), new Vector2(250, h), new Vector2(40, -24));
+        hint.Rect.Place(new Vector2(0, 1), new Vector2(250, h), new Vector2(40, -20));
         hint.Overflow = TextOverflow.Shrink;
         hint.VerticalAlign = TextVerticalAlign.Middle;
         hint.Color = Color.White.WithAlpha(0.7f);
         panel.DefaultSelectable = panel.toggle_Joystick;
+        panel.CancelSelectable = panel.button_Back;
         return frame.Root;
     }
 

@@ -78,7 +78,8 @@ static class OnScreenControls
 
     static Image Circle(Transform parent, string name, float size, bool ring, float alpha)
     {
-        var image = Widgets.Element(parent, name).Place(new Vector2(0, 1), new Vector2(size, size)).AddComponent<Image>();
+        var image = Widgets.Element(parent, name).Place(new Vector2(0, 1), new Vector2(size, size), pivot: new Vector2(0.5f, 0.5f))
+            .AddComponent<Image>();
         image.Color = Color.White.WithAlpha(alpha);
         image.CornerRadius = size / 2;
         if (ring)

@@ -12,6 +12,7 @@ static class PanelKit
 {
     public const float ShowSeconds = 0.35f, HideSeconds = 0.3f;
     public const string Hidden = "Hidden", Shown = "Shown";
+    const float Faint = 0.002f;
 
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly UiTheme Theme = UiTheme.Standard with { Font = LocalizationTextManager.DefaultEnFont, Body = 28, ControlHeight = 60, Radius = 30, Margin = 40, Gap = 18 };
@@ -29,9 +30,11 @@ static class PanelKit
         var root = new SceneObject(run, name);
         root.AddComponent<RectTransform>().Stretch();
         var ground = root.AddComponent<Image>();
-        ground.Color = Color.FromBytes(18, 18, 18, 190);
+        // A panel over the whole screen is a screen of its own: what lies under it must not show through.
+        ground.Color = Color.FromBytes(18, 18, 18, (byte)(full ? 248 : 190));
         var group = root.AddComponent<CanvasGroup>();
-        group.Alpha = 0;
+        // Never quite nothing while it opens: a panel of no opacity counts as hidden, and would lose the focus.
+        group.Alpha = Faint;
         group.BlocksPointer = true;
         var words = root.AddComponent<LocalizationTextManager>();
 
@@ -67,7 +70,7 @@ static class PanelKit
         pose.Add(Shown, new PoseClip(ShowSeconds, t =>
         {
             var k = CardArt.Between(t, 0, ShowSeconds, Ease.OutCubic);
-            group.Alpha = from + (1 - from) * k;
+            group.Alpha = MathF.Max(Faint, from + (1 - from) * k);
             Settle(card, 1 - k);
         }, () => from = group.Alpha));
         pose.Add(Hidden, new PoseClip(HideSeconds, t =>
@@ -119,9 +122,9 @@ static class PanelKit
 
     /// <summary>A round-ended button with a word from the table; it swells a little while focused or pointed at.</summary>
     public static Button Button(Transform parent, string name, string key, LocalizationTextManager words, Vector2 anchor, Vector2 size,
-        Vector2 position = default)
+        Vector2 position = default, UiTheme? theme = null)
     {
-        var button = Widgets.Button(parent, name, English(key), Theme);
+        var button = Widgets.Button(parent, name, English(key), theme ?? Theme);
         button.Rect.Place(anchor, size, position);
         Say((Text)button.Content!, key, words);
         button.AddComponent<NormalButton>();

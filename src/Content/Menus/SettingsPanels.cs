@@ -50,6 +50,8 @@ static class SettingsPanels
         }
         (panel.button_UnlockAllLevel, panel.button_EnterPerformance, panel.button_LoadEnding, panel.button_Crash) = (made[0], made[1], made[2], made[3]);
         panel.DefaultSelectable = panel.scrollbar_BGMVolume.Control;
+        // Cancel brings the focus to back, and a submit there closes.
+        panel.CancelSelectable = panel.button_Back;
         return frame.Root;
     }
 
@@ -69,6 +71,8 @@ static class SettingsPanels
         panel.toggle_FullScreen = PanelKit.Toggle(card, "toggle_FullScreen", "Option_FullScreen", words, Top, new Vector2(680, h), new Vector2(0, 322));
         panel.button_Back = PanelKit.Button(card, "button_Back", "Option_Back", words, Top, new Vector2(260, h), new Vector2(0, 410));
         panel.DefaultSelectable = panel.scrollbar_BGMVolume.Control;
+        // Cancel brings the focus to back, and a submit there closes.
+        panel.CancelSelectable = panel.button_Back;
         return frame.Root;
     }
 
@@ -83,10 +87,13 @@ static class SettingsPanels
         message.VerticalAlign = TextVerticalAlign.Middle;
         message.LineSpacing = 1.25f;
         var h = PanelKit.Theme.ControlHeight;
-        panel.button_Yes = PanelKit.Button(card, "button_Yes", "Warning_Yes", words, Top, new Vector2(220, h), new Vector2(-130, 230));
+        // The answer that loses something wears the red ink.
+        panel.button_Yes = PanelKit.Button(card, "button_Yes", "Warning_Yes", words, Top, new Vector2(220, h), new Vector2(-130, 230),
+            PanelKit.Theme with { Ink = ColorManager.REDCOLOR });
         panel.button_No = PanelKit.Button(card, "button_No", "Warning_No", words, Top, new Vector2(220, h), new Vector2(130, 230));
         // Keeping the save is the safe answer, so the keys start there.
         panel.DefaultSelectable = panel.button_No;
+        panel.CancelSelectable = panel.button_No;
         return frame.Root;
     }
 }

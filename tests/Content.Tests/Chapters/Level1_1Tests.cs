@@ -63,7 +63,7 @@ public class DeterminismTests
         try
         {
             var script = Path.Combine(folder.FullName, "jump.play");
-            File.WriteAllText(script, "wait 10\ndown right\ntap jump\nwait 25\nshot a.png\nwait 40\nshot b.png\n");
+            File.WriteAllText(script, "ready\ndown right\ntap jump\nwait 25\nshot a.png\nwait 40\nshot b.png\n");
             byte[][] Play(string name)
             {
                 var cwd = Environment.CurrentDirectory;

@@ -31,7 +31,8 @@ public class GameManagerTests
         public DirectoryInfo Folder => data;
         public GameManager Game => GameManager.Instance!;
 
-        public void Until(Func<bool> done, float seconds = 10)
+        // A fresh start shows its splashes before the login and the first level.
+        public void Until(Func<bool> done, float seconds = 20)
         {
             for (var i = 0; i < seconds * 60 && !done(); i++)
                 Run.Tick();
@@ -100,7 +101,8 @@ public class GameManagerTests
         var again = new Booted(folder: folder);
         try
         {
-            again.Until(() => again.Game.StartedUp);
+            // The player's save is read at the login.
+            again.Until(() => again.Game.StartedUp && again.Game.LoginSuccssfully);
             Assert.Equal(1, again.Game.PassedChapter);
             Assert.True(again.Game.Chapters[1].chapterPassed);
         }

@@ -24,10 +24,18 @@ public class PanelPictureTests
     {
         using var run = new FrontendRun(width, height);
         var panel = run.Panels.LoadPanel(name, 2, null)!;
+        // The credits as they look with the charity's button, which the remote configuration may show.
+        if (panel is AboutPanel about)
+            about.button_DBSA!.Object.SetActive(true);
         run.Seconds(0.8f);
+        // The first key takes the focus to the panel's first control, and it shows.
+        run.Tap(Key.Down);
+        run.Seconds(0.3f);
+        Assert.Same(panel.DefaultSelectable, run.Ui.Focused);
+        Assert.True(run.Ui.Focused!.FocusMark!.Enabled);
         var screen = new Rect(0, 0, width, height);
         var shown = panel.GetComponentsInChildren<Selectable>().Where(s => s != panel && s.IsReachable).ToList();
-        Assert.True(shown.Count > 0 || name == "AboutPanel", "no control shows");
+        Assert.NotEmpty(shown);
         foreach (var s in shown)
         {
             var b = s.Rect.ScreenBounds;

@@ -51,6 +51,12 @@ public class SettingsPanelTests
         var missing = shown.Where(s => !reached.Contains(s) && !s.Name.StartsWith("button_Debug", StringComparison.Ordinal)).Select(s => s.Name);
         Assert.Empty(missing);
         Assert.Equal(console, shown.Any(s => s.Name.StartsWith("button_Debug", StringComparison.Ordinal)));
+
+        // Keys alone leave it too: cancel takes the focus to the way out, and submit takes it.
+        run.Tap(Key.Escape);
+        Assert.Same(panel.CancelSelectable, run.Ui.Focused);
+        run.Tap(Key.Return);
+        Assert.DoesNotContain(panel, run.Panels.ActivePanels);
     }
 
     [Fact]
@@ -92,11 +98,13 @@ public class SettingsPanelTests
             ScreenResolution = () => (1600, 1200),
         });
         var panel = (LevelSystemSettingPanel)run.Panels.LoadPanel("LevelSystemSettingPanelMobile", 2, null)!;
+        // The saved mode was put on at the start; a 4:3 screen keeps a picture of 16:9 inside it.
+        Assert.Equal([(1600, 900, true)], asked);
         Assert.True(panel.toggle_FullScreen!.IsOn);
         panel.toggle_FullScreen.IsOn = false;
+        Assert.False(SaveManager.Load().fullScreen);
         panel.toggle_FullScreen.IsOn = true;
-        // A 4:3 screen: the picture keeps 16:9 inside it.
-        Assert.Equal([(1333, 750, false), (1600, 900, true)], asked);
+        Assert.Equal([(1600, 900, true), (1333, 750, false), (1600, 900, true)], asked);
         Assert.True(SaveManager.Load().fullScreen);
         Assert.Contains(run.Lines(LogLevel.Log), l => l.Contains("为窄屏显示器", StringComparison.Ordinal));
     }
@@ -156,5 +164,68 @@ public class SettingsPanelTests
         ((NewGameWarningPanel)run.Panels.ActivePanels[^1]).button_Yes!.Press();
         Assert.Equal(0, run.Game.PassedChapter);
         Assert.Equal(0, SaveManager.Load().passedChapter);
+    }
+
+    [Fact]
+    public void A_window_made_narrow_while_a_panel_is_open_keeps_every_control_on_the_screen()
+    {
+        using var run = new FrontendRun();
+        var panel = run.Panels.LoadPanel("MenuOptionPanelMobile", 2, null)!;
+        run.Seconds(0.5f);
+        run.Run.Screen = (1000, 750);
+        run.Tick(2);
+        foreach (var s in Shown(panel))
+        {
+            var b = s.Rect.ScreenBounds;
+            Assert.True(b.X >= 0 && b.XMax <= 1000 && b.Y >= 0 && b.YMax <= 750, $"{s.Name} leaves the screen: {b}");
+        }
+    }
+
+    [Fact]
+    public void Keys_step_a_volume_by_twentieths_and_it_reads_in_whole_percent()
+    {
+        using var run = new FrontendRun();
+        var panel = (MenuOptionPanel)run.Panels.LoadPanel("MenuOptionPanelMobile", 2, null)!;
+        run.Seconds(0.5f);
+        run.Tap(Key.Down);
+        Assert.Same(panel.scrollbar_BGMVolume!.Control, run.Ui.Focused);
+        for (var i = 0; i < 6; i++)
+            run.Tap(Key.Left);
+        Assert.Equal("70", panel.scrollbar_BGMVolume.Object.Transform.Find("ValueText")!.Object.GetComponent<Text>()!.Content);
+        run.Seconds(0.6f);
+        Assert.Equal(0.7f, SaveManager.Load().BGMVolume, 0.001f);
+    }
+
+    [Theory]
+    [InlineData("MenuOptionPanelMobile")]
+    [InlineData("InputSettingPanel")]
+    [InlineData("NewGameWarningPanel")]
+    public void With_a_gamepad_the_first_control_has_the_focus_from_the_opening_on(string name)
+    {
+        using var run = new FrontendRun();
+        run.Run.Input.Controllers.Add("pad");
+        var panel = run.Panels.LoadPanel(name, 2, null)!;
+        for (var i = 0; i < 30; i++)
+        {
+            run.Tick();
+            Assert.Same(panel.DefaultSelectable, run.Ui.Focused);
+        }
+    }
+
+    [Fact]
+    public void Switch_account_logs_out_and_closes_the_options_only_while_the_login_is_in_use()
+    {
+        using var run = new FrontendRun();
+        var panel = (MenuOptionPanel)run.Panels.LoadPanel("MenuOptionPanelMobile", 2, null)!;
+        run.Game.EnableVantoSDKLogin = false;
+        run.Game.LoginSuccssfully = true;
+        panel.button_SwitchAccount!.Press();
+        Assert.Contains(panel, run.Panels.ActivePanels);
+        Assert.True(run.Game.LoginSuccssfully);
+
+        run.Game.EnableVantoSDKLogin = true;
+        panel.button_SwitchAccount.Press();
+        Assert.DoesNotContain(panel, run.Panels.ActivePanels);
+        Assert.False(run.Game.LoginSuccssfully);
     }
 }

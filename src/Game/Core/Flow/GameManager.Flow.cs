@@ -99,6 +99,7 @@ public sealed partial class GameManager
             c.currentLevel = 1;
         Transition?.SetChapterText(TransitionColor, c.chapter, false);
         LoadScene(c.SceneName, true, false);
+        ReportMissionBegin();
     }
 
     bool CanLoadNext()
@@ -124,6 +125,7 @@ public sealed partial class GameManager
         StopSound();
         Transition?.SetChapterText(TransitionColor, currentChapter!.chapter, false);
         LoadScene(currentChapter!.SceneName, true, false);
+        ReportMissionBegin();
     }
 
     public void LoadNextLevelDirectly()
@@ -133,6 +135,7 @@ public sealed partial class GameManager
         currentScene = SceneType.Level;
         LoadSceneDirectly(currentChapter!.SceneName);
         StartRoutine(AfterDirectLoad(currentChapter.chapter));
+        ReportMissionBegin();
     }
 
     IEnumerator AfterDirectLoad(int chapter)
@@ -157,6 +160,7 @@ public sealed partial class GameManager
     public void PassLevel()
     {
         QuitFlag = false;
+        ReportMissionSuccess();
         if (currentChapter is not { } c)
             return;
         c.PassLevel();

@@ -107,6 +107,8 @@ public sealed partial class GameManager : Component
             else
                 BackButtonPressed();
         }
+        if (EnableVantoSDKLogin)
+            AntiAddictionTick();
     }
 
     protected override void OnFocusChanged(bool focused) => bRecordTime = focused;
@@ -144,6 +146,7 @@ public sealed partial class GameManager : Component
         }
         SaveManager.Configuration = configFile;
         ReloadFile();
+        ApplyLastPlayer();
 
         yield return Article(EULA_REQUEST, DEFAULT_EULA_HTML, isEula: true);
         yield return Article(PRIVACY_POLICY_REQUEST, DEFAULT_PRIVACY_POLICY_HTML, isEula: false);
@@ -302,12 +305,16 @@ public sealed partial class GameManager : Component
         }
     }
 
-    public void ExitGame() => Run.Services.Quit();
-
     public static bool IsTourist(int userState) => userState == 2;
 
-    /// <summary>Picks the resolution for full screen or a window, with a 16:9 height on narrow screens.</summary>
+    /// <summary>Picks the resolution for full screen or a window, with a 16:9 height on narrow screens, and keeps the choice.</summary>
     public void SetFullScreen(bool full)
+    {
+        ApplyScreenMode(full);
+        FullScreen = full;
+    }
+
+    void ApplyScreenMode(bool full)
     {
         var (w, h) = Run.Services.ScreenResolution();
         var aspect = w / (float)h;
@@ -327,6 +334,5 @@ public sealed partial class GameManager : Component
         else
             Run.Services.SetResolution((int)(w / 1.2), (int)(height / 1.2), false);
         CamerasController.Instance?.SetCamerasAspect();
-        FullScreen = full;
     }
 }

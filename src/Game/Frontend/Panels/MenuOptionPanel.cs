@@ -28,20 +28,12 @@ public sealed class MenuOptionPanel : BasePanel
     public const string InputPanel = "InputSettingPanel";
 
     static readonly RunLocal<Func<bool>> hasLogConsole = new(static () => static () => false);
-    static readonly RunLocal<Action<GameManager>?> switchAccount = new();
 
     /// <summary>Whether the in-game log console is in this build; the console says so when it starts.</summary>
     public static Func<bool> HasLogConsole
     {
         get => hasLogConsole.Value;
         set => hasLogConsole.Value = value;
-    }
-
-    /// <summary>Asks the publisher's account service for another account; the SDK layer sets it.</summary>
-    public static Action<GameManager>? SwitchAccount
-    {
-        get => switchAccount.Value;
-        set => switchAccount.Value = value;
     }
 
     public override void OnInit()
@@ -82,7 +74,7 @@ public sealed class MenuOptionPanel : BasePanel
             {
                 if (!button_SwitchAccount.Object.ActiveSelf || GameManager.Instance is not { EnableVantoSDKLogin: true } g)
                     return;
-                SwitchAccount?.Invoke(g);
+                g.CallVantoSDKSwitchAccount();
                 DestroyPanel(CloseDelay);
             };
         if (button_InputSetting != null)

@@ -71,3 +71,47 @@ public sealed class AchivementInfo
     public string? ChannelName { get; set; }
     public string? ExtJsonParams { get; set; }
 }
+
+public sealed class BindMobileInfo
+{
+    public string? Mobile { get; set; }
+    public string? Uid { get; set; }
+    public string? ServerId { get; set; }
+    public string? ZoneId { get; set; }
+    public string? RoleId { get; set; }
+    public string? RoleName { get; set; }
+}
+
+public sealed class QuestInfo
+{
+    public string? QuestId { get; set; }
+    public string? QuestName { get; set; }
+    public string? MissionId { get; set; }
+    public string? MissionName { get; set; }
+    public string? CustomParams { get; set; }
+}
+
+public sealed class InviteInfo
+{
+    public string? AppLinkUrl { get; set; }
+    public string? ChannelName { get; set; }
+    public string? PreviewImageUrl { get; set; }
+    public string? ExtJsonParams { get; set; }
+}
+
+public sealed class RequestChallengeInfo
+{
+    public string? Message { get; set; }
+    public string? ChannelName { get; set; }
+    public string? ExtJsonParams { get; set; }
+}
+
+/// <summary>The SDK's fixed values.</summary>
+public static class Constants
+{
+    public const string ACTIVITY_TYPE_GIFT = "GIFT";
+    public const string ACTIVITY_TYPE_MOBILE_BIND = "MOBILE_BIND";
+    public const int LIVE_STATE_SAVEFILES = 0x1010;
+    public const int LIVE_STATE_UPLOAD = 0x1011;
+    public const int LIVE_STATE_UPLOAD_SAVEFILES = 0x1012;
+}

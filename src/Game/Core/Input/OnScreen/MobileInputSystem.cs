@@ -212,8 +212,9 @@ public sealed class MobileInputSystem : Component
     protected override void OnFrame()
     {
         var input = Run.Input;
-        foreach (var t in input.Touches)
-            Track(t.Id, t.Position, t.Phase);
+        var touches = input.Touches;
+        for (var i = 0; i < touches.Count; i++)
+            Track(touches[i].Id, touches[i].Position, touches[i].Phase);
         // The mouse is a finger too, but not the one that a touch screen makes up from the first real finger.
         if (fingers.ContainsKey(MouseFinger))
             Track(MouseFinger, input.Pointer, input.GetKey(Key.PointerPrimary) ? TouchPhase.Moved : TouchPhase.Ended);
@@ -230,8 +231,9 @@ public sealed class MobileInputSystem : Component
 
     static bool Touching(InputState input, long id)
     {
-        foreach (var t in input.Touches)
-            if (t.Id == id)
+        var touches = input.Touches;
+        for (var i = 0; i < touches.Count; i++)
+            if (touches[i].Id == id)
                 return true;
         return false;
     }

@@ -48,18 +48,36 @@ public abstract class GrowingWidget : Component
     {
         if (Control is not { } c)
             return;
-        Follow(c.IsFocused, ref wasFocused, OnSelected, OnDeselected);
-        Follow(c.IsHovered, ref wasHovered, OnEntered, OnExited);
-        Follow(c.IsPressed, ref wasPressed, OnPressed, OnReleased);
+        if (Changed(c.IsFocused, ref wasFocused))
+        {
+            if (wasFocused)
+                OnSelected();
+            else
+                OnDeselected();
+        }
+        if (Changed(c.IsHovered, ref wasHovered))
+        {
+            if (wasHovered)
+                OnEntered();
+            else
+                OnExited();
+        }
+        if (Changed(c.IsPressed, ref wasPressed))
+        {
+            if (wasPressed)
+                OnPressed();
+            else
+                OnReleased();
+        }
         Step(Time.UnscaledDelta);
     }
 
-    static void Follow(bool now, ref bool was, Action rose, Action fell)
+    static bool Changed(bool now, ref bool was)
     {
         if (now == was)
-            return;
+            return false;
         was = now;
-        (now ? rose : fell)();
+        return true;
     }
 
     /// <summary>Moves the scale toward its target by the rate for a span of real seconds.</summary>

@@ -58,11 +58,14 @@ public sealed class MenuScrollbar : GrowingWidget
             Fill.Transform.LocalScale = new Vector3(Value, 1, 1);
     }
 
-    /// <summary>The value as a whole percentage, cut rather than rounded: 0.999 reads 99.</summary>
+    /// <summary>
+    /// The value as a whole percentage, cut rather than rounded: 0.999 reads 99. Steps of a twentieth add up to a
+    /// hair under a whole percentage, so that hair is let through.
+    /// </summary>
     public void ShowValue()
     {
         if (ValueText is { } t)
-            t.Content = ((int)(Value * 100)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            t.Content = ((int)(Value * 100 + 1e-3f)).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     protected override void OnFrame()
