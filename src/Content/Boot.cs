@@ -8,10 +8,15 @@ public static class Boot
     /// <summary>The scene a fresh start enters: it starts the lasting services and goes on to the permission scene.</summary>
     public const string FirstScene = "Boot";
 
-    static readonly Level[] levels = [new Level1_1(), new Level1_2(), new Level2_1()];
+    static readonly Level[] levels =
+    [
+        new Level1_1(), new Level1_2(), new Level2_1(), new Level2_2(), new Level3_1(), new Level3_2(), new Level4_1(),
+        new Level4_2(),
+    ];
 
     public static void Install(Run run)
     {
+        ChannelStandIn.InstallWhenConfigured(run);
         PublisherStandIn.InstallUnlessPresent();
         StartScenes.Register(run);
         run.Resources.RegisterTemplate(PlayerFigure.Path, PlayerFigure.Make);
@@ -28,9 +33,10 @@ public static class Boot
         }
         foreach (var level in levels)
             run.Scenes.Register(level);
-        LoginStandIn.RegisterUnlessPresent(run);
-        NoticeTemplate.RegisterUnlessPresent(run);
+        Menus.Install(run);
         PanelTemplates.Install(run);
+        AccountWindows.Register(run);
+        SdkTestScene.Register(run);
     }
 
     static Material? MaterialOf(Run run, string shader) =>

@@ -14,8 +14,8 @@ sealed class Level2_1() : Level(chapter: 2, number: 1)
         stage.Follow(fromX: -2, toX: 12);
         stage.Horizon(divide: -0.6f, start: Black);
         stage.Motif(
-            Gear(new Vector2(4.5f, 3.2f), teeth: 12, outer: 4.6f, inner: 3.9f),
-            Lever(from: new Vector2(20.4f, -0.4f), to: new Vector2(27, 3.4f), width: 0.9f),
+            Shapes.Gear(new Vector2(4.5f, 3.2f), teeth: 12, outer: 4.6f, inner: 3.9f),
+            Shapes.Bar(from: new Vector2(20.4f, -0.4f), to: new Vector2(27, 3.4f), width: 0.9f),
             Shapes.Circle(new Vector2(19, -1.2f), 1.2f),
             Shapes.Circle(new Vector2(-9.5f, 5.6f), 0.8f));
         var floor = stage.LineY;
@@ -37,29 +37,5 @@ sealed class Level2_1() : Level(chapter: 2, number: 1)
 
         stage.Brick(Black, at: (20.2f, floor + 7.6f), length: 4);
         stage.Door(at: (20.9f, floor + 7.8f));
-    }
-
-    /// <summary>A toothed wheel: square teeth between two radii.</summary>
-    static Vector2[] Gear(Vector2 center, int teeth, float outer, float inner)
-    {
-        var list = new Vector2[teeth * 4];
-        var step = MathF.Tau / teeth;
-        for (var i = 0; i < teeth; i++)
-        {
-            var a = i * step;
-            list[i * 4] = center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * inner;
-            list[i * 4 + 1] = center + new Vector2(MathF.Cos(a + step * 0.15f), MathF.Sin(a + step * 0.15f)) * outer;
-            list[i * 4 + 2] = center + new Vector2(MathF.Cos(a + step * 0.45f), MathF.Sin(a + step * 0.45f)) * outer;
-            list[i * 4 + 3] = center + new Vector2(MathF.Cos(a + step * 0.6f), MathF.Sin(a + step * 0.6f)) * inner;
-        }
-        return list;
-    }
-
-    /// <summary>A straight bar from beside its pivot out to its handle, narrowing a little.</summary>
-    static Vector2[] Lever(Vector2 from, Vector2 to, float width)
-    {
-        var along = Vector2.Normalize(to - from);
-        var side = new Vector2(-along.Y, along.X) * (width / 2);
-        return [from + side, to + side * 0.6f, to - side * 0.6f, from - side];
     }
 }

@@ -82,7 +82,9 @@ static class Doors
     }
 
     /// <summary>A level's door whose floor is at the foot; the goal itself sits where the figure's centre will stand.</summary>
-    public static Goal Door(Run run, Vector2 foot)
+    public static Goal Door(Run run, Vector2 foot) => Door<Goal>(run, foot);
+
+    public static T Door<T>(Run run, Vector2 foot) where T : Goal, new()
     {
         var o = new SceneObject(run, "Goal");
         o.Transform.Position = new Vector3(foot.X, foot.Y + 0.5f, 0);
@@ -96,7 +98,7 @@ static class Doors
         var animator = frame.Object.AddComponent<Animator>();
         animator.Controller = DoorController(run);
         var button = Picture(run, "DoorButton", o.Transform, "Door/Button", new Vector2(0, 1.75f), FrameOrder, new Color(1, 1, 1, 0.55f));
-        var goal = o.AddComponent<Goal>();
+        var goal = o.AddComponent<T>();
         goal.animator = animator;
         goal.DoorFront = front;
         goal.DoorButton = button;

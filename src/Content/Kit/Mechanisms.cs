@@ -46,8 +46,8 @@ public static class Mechanisms
         return tip;
     }
 
-    /// <summary>Makes the brick turn about its middle by the degrees given (clockwise) at each call.</summary>
-    public static ObjectRotator Rotating(this ColoredBrick brick, int degrees, float seconds)
+    /// <summary>Makes the brick or ring turn about its middle by the degrees given (clockwise) at each call.</summary>
+    public static ObjectRotator Rotating(this ColoredPlatform brick, int degrees, float seconds)
     {
         Carry(brick.Object);
         var rotator = brick.Object.AddComponent<ObjectRotator>();

@@ -45,6 +45,10 @@ sealed class Entrance : Component
         entered = true;
         if (Scene is null)
             Start(game);
+        else if (Scene == "MainMenu")
+            game.LoadMainMenu(false, false);
+        else if (Scene == "ChooseLevel")
+            game.LoadChooseLevel(false);
         else if (Level.TryParse(Scene, out var chapter, out var number) && game.Chapters.TryGetValue(chapter, out var c))
             EnterLevel(game, c, number);
         else
@@ -54,6 +58,11 @@ sealed class Entrance : Component
     /// <summary>As the title's start does: the chapter choice once a chapter is passed, else the first chapter.</summary>
     internal static void Start(GameManager game)
     {
+        if (game.Run.Scenes.Exists("LoginScene"))
+        {
+            game.LoadLoginScene();
+            return;
+        }
         if (game.PassedChapter == 0 || game.Run.Scenes.Exists("ChooseLevel"))
             game.GameStart();
         else

@@ -194,15 +194,16 @@ public sealed partial class Stage
 
     /// <summary>
     /// The level's door, standing on the floor at its foot. Walking in passes the level and shuts the door, and
-    /// once it is shut the game goes on to what follows.
+    /// once it is shut the game goes on to what follows; straight on, without the chapter card, when the next
+    /// level opens where this one ends.
     /// </summary>
-    public Goal Door((float X, float Y) at)
+    public Goal Door((float X, float Y) at, bool straightOn = false)
     {
         var goal = Doors.Door(Run, new Vector2(at.X, at.Y));
         goal.OnPlayerEnterDoor += goal.PassLevel;
         goal.OnPlayerEnterDoor += goal.CloseDoor;
         _ = Flow;
-        goal.OnCloseDoorOver += LeadOn;
+        goal.OnCloseDoorOver += straightOn ? Flow.LoadNextLevelDirectly : LeadOn;
         return goal;
     }
 

@@ -44,6 +44,8 @@ static class PanelCanvas
             bar.CornerRadius = 3;
             bar.RaycastTarget = false;
         }
+        // Escape and the pad's back button pause; keys that walk the figure must never land the focus here.
+        button.KeysReach = false;
         var actions = button.AddComponent<UIUtils>();
         button.Clicked += actions.Pause;
         button.Object.SetActive(false);

@@ -66,6 +66,9 @@ public abstract class Selectable : Component, IPointerEnter, IPointerExit, IPoin
     /// <summary>When false, keys reach this widget only through explicit neighbours.</summary>
     public bool AutomaticNavigation { get; set; } = true;
 
+    /// <summary>When false, keys never bring the focus here by themselves: a widget for the pointer alone.</summary>
+    public bool KeysReach { get; set; } = true;
+
     /// <summary>The scale while focused or hovered; 1 switches growing off.</summary>
     public float Grow { get; set; } = 1.05f;
 
@@ -165,7 +168,7 @@ public abstract class Selectable : Component, IPointerEnter, IPointerExit, IPoin
         var bestCost = float.MaxValue;
         foreach (var s in system.Selectables)
         {
-            if (s == this || !s.IsReachable || !system.InScope(s))
+            if (s == this || !s.IsReachable || !s.KeysReach || !system.InScope(s))
                 continue;
             var other = s.Rect.ScreenBounds.Center;
             var along = Vector2.Dot(other - edge, dir);

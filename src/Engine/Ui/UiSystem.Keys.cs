@@ -112,7 +112,7 @@ public sealed partial class UiSystem
         Selectable? best = null;
         foreach (var s in selectables)
         {
-            if (!s.IsReachable || !InScope(s))
+            if (!s.IsReachable || !s.KeysReach || !InScope(s))
                 continue;
             if (best is null || Before(s, best))
                 best = s;

@@ -31,7 +31,7 @@ public class Level1_1Tests
             },
         };
         var output = new StringWriter();
-        var options = new PlaytestOptions(Path.Combine(Plays(), "level1-1-climb.play")) { Size = (width, height) };
+        var options = new PlaytestOptions(Path.Combine(Plays(), "level1-1-climb.play")) { Size = (width, height), Scene = "Level1-1" };
         var shots = Directory.CreateTempSubdirectory("cinderline-shots-");
         var cwd = Environment.CurrentDirectory;
         PlaytestResult result;
@@ -71,7 +71,7 @@ public class DeterminismTests
                 try
                 {
                     Environment.CurrentDirectory = into;
-                    var result = new PlaytestRunner(new PlaytestOptions(script) { Seed = 7 }, new StringWriter()).Run();
+                    var result = new PlaytestRunner(new PlaytestOptions(script) { Seed = 7, Scene = "Level1-1" }, new StringWriter()).Run();
                     Assert.Equal(0, result.ExitCode);
                 }
                 finally

@@ -2,7 +2,10 @@ using Cinderline.Playtest;
 
 namespace Cinderline.Content.Tests.Playtest;
 
-/// <summary>Plays every route of the real game: SCENE.route from that scene's load to the next scene, without a death.</summary>
+/// <summary>
+/// Plays every route of the real game without a death: SCENE.route from that scene's load to the next scene, and a
+/// route named in lower case from a fresh start as the game boots.
+/// </summary>
 public class RouteTests
 {
     [Fact]
@@ -12,7 +15,9 @@ public class RouteTests
         foreach (var route in Directory.EnumerateFiles(RoutesFolder(), "*.route").Order(StringComparer.Ordinal))
         {
             var output = new StringWriter();
-            var options = new PlaytestOptions(route) { Scene = Path.GetFileNameWithoutExtension(route) };
+            // A route named after a scene plays from that scene; one named in lower case, from a fresh start.
+            var name = Path.GetFileNameWithoutExtension(route);
+            var options = new PlaytestOptions(route) { Scene = char.IsLower(name[0]) ? null : name };
             var result = new PlaytestRunner(options, output).Run();
             if (result.ExitCode != 0 || result.Deaths > 0)
                 failures.Add($"{Path.GetFileName(route)}: exit {result.ExitCode}, {result.Deaths} deaths\n{output}");

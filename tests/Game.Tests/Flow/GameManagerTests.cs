@@ -1,4 +1,5 @@
 using Cinderline.Content;
+using Cinderline.Frontend;
 
 namespace Cinderline.Game.Tests.Flow;
 
@@ -53,9 +54,9 @@ public class GameManagerTests
     }
 
     [Fact]
-    public void A_fresh_start_enters_the_first_level_and_its_lesson_gives_control_back()
+    public void The_first_level_is_entered_and_its_lesson_gives_control_back()
     {
-        var game = new Booted();
+        var game = new Booted("Level1-1");
         try
         {
             game.Until(() => game.Run.Scenes.Active?.Name == "Level1-1" && !game.Game.isLoading);
@@ -80,12 +81,16 @@ public class GameManagerTests
     [Fact]
     public void Passing_the_last_level_of_a_chapter_saves_it_and_there_is_no_next_level()
     {
-        var game = new Booted();
+        var game = new Booted("Level1-1");
         DirectoryInfo folder = game.Folder;
         try
         {
             game.Until(() => game.Game.StartedUp && !game.Game.isLoading && game.Run.Scenes.Active?.Name == "Level1-1");
+            // Entered by name, the player has not logged in; the save is the logged-in player's.
+            game.Game.CallVantoSDKLogin();
+            game.Until(() => game.Game.LoginSuccssfully);
             var chapter = game.Game.Chapters[1];
+            game.Game.CurrentChapter = chapter;
             chapter.currentLevel = 2;
             game.Game.PassLevel();
             Assert.True(chapter.chapterPassed);
@@ -102,6 +107,10 @@ public class GameManagerTests
         try
         {
             // The player's save is read at the login.
+            // A player who never agreed is asked again; the login follows the agreement.
+            again.Until(() => again.Run.Objects.FindOfType<LoginPanel>() != null);
+            again.Run.Objects.FindOfType<LoginPanel>()!.toggle_Accept!.IsOn = true;
+            again.Run.Objects.FindOfType<LoginPanel>()!.button_Agree!.Press();
             again.Until(() => again.Game.StartedUp && again.Game.LoginSuccssfully);
             Assert.Equal(1, again.Game.PassedChapter);
             Assert.True(again.Game.Chapters[1].chapterPassed);
@@ -115,7 +124,7 @@ public class GameManagerTests
     [Fact]
     public void A_load_finishes_while_the_game_is_paused_and_leaves_it_running()
     {
-        var game = new Booted();
+        var game = new Booted("Level1-1");
         try
         {
             game.Until(() => game.Game.StartedUp && !game.Game.isLoading && game.Run.Scenes.Active?.Name == "Level1-1");
@@ -163,10 +172,12 @@ public class GameManagerTests
     [Fact]
     public void The_back_key_in_a_level_never_pauses_without_a_panel_to_leave_it_by()
     {
-        var game = new Booted();
+        var game = new Booted("Level1-1");
         try
         {
             game.Until(() => game.Run.Scenes.Active?.Name == "Level1-1" && !game.Game.isLoading);
+            // A pause panel that cannot be opened.
+            game.Run.Resources.RegisterTemplate("Panel/" + Cinderline.Frontend.PanelManager.PausePanel, r => new SceneObject(r, "NotAPanel"));
             game.Run.Input.KeyDown(Key.Escape);
             game.Run.Tick();
             game.Run.Input.KeyUp(Key.Escape);

@@ -26,10 +26,9 @@ public class PlayTimeTests
         var panels = phone.Run.Objects.All.Where(o => o.Name == GameManager.NoticePanel && !o.IsDestroyed).ToArray();
         if (panels.Length == 0)
             return null;
-        Assert.Single(panels);
-        var title = panels[0].GetComponentsInChildren<Text>().Single(t => t.Name == "txtTitle");
-        Assert.Equal(GameManager.NoticeTitle, title.Content);
-        return panels[0].GetComponentsInChildren<Text>().Single(t => t.Name == "txtContent").Content;
+        var notice = Assert.Single(panels).GetComponent<TextPanel>()!;
+        Assert.Equal(GameManager.NoticeTitle, notice.txtTitle!.Content);
+        return notice.txtContent!.Content;
     }
 
     [Fact]
@@ -56,7 +55,7 @@ public class PlayTimeTests
         Assert.Equal(GameManager.GuestNotice, Notice(phone));
         phone.Picture("notice-guest.png");
 
-        var back = phone.Run.Objects.All.Single(o => o.Name == "button_Back").GetComponent<Button>()!;
+        var back = phone.Run.Objects.FindOfType<TextPanel>()!.button_Back!;
         back.Press();
         Assert.Equal(1, phone.Quits);
     }

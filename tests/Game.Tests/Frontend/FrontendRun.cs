@@ -1,3 +1,4 @@
+using Cinderline.Sdk;
 using Cinderline.Content;
 using Cinderline.Frontend;
 
@@ -16,7 +17,8 @@ sealed class FrontendRun : IDisposable
         Func<string, RunServices>? services = null)
     {
         data = Directory.CreateTempSubdirectory("cinderline-frontend-");
-        var given = services?.Invoke(data.FullName) ?? new RunServices { DataFolder = data.FullName };
+        var given = services?.Invoke(data.FullName)
+            ?? new RunServices { DataFolder = data.FullName, Quit = () => Quits++, OpenUrl = Opened.Add };
         Run = new Run(given) { Screen = (width, height) };
         Run.Log.Written += Logged.Add;
         scope = Run.Enter();
@@ -26,7 +28,12 @@ sealed class FrontendRun : IDisposable
             Boot.Enter(Run, level);
         else
         {
-            Run.Scenes.Register(new SceneOf("Services", Services.Place));
+            Run.Scenes.Register(new SceneOf("Services", r =>
+            {
+                Services.Place(r);
+                // The start scene is skipped here, so the receiver of the publisher's answers is made with the services.
+                VantoSDKCallbackWrapper.CreateSDKManager();
+            }));
             Run.Scenes.LoadNow("Services");
             Until(() => Game.StartedUp);
         }
@@ -35,6 +42,11 @@ sealed class FrontendRun : IDisposable
     public Run Run { get; }
 
     public List<LogEntry> Logged { get; } = [];
+
+    /// <summary>How often the game asked to quit, and the pages it asked the browser for.</summary>
+    public int Quits { get; private set; }
+
+    public List<string> Opened { get; } = [];
 
     public IEnumerable<string> Lines(LogLevel level) => Logged.Where(e => e.Level == level).Select(e => e.Text);
 
@@ -65,6 +77,17 @@ sealed class FrontendRun : IDisposable
         Run.Input.KeyDown(key);
         Tick();
         Run.Input.KeyUp(key);
+        Tick();
+    }
+
+    /// <summary>Presses and releases the pointer on the middle of an interface element.</summary>
+    public void Click(RectTransform element)
+    {
+        Run.Input.PointerMoved(element.ScreenBounds.Center);
+        Tick();
+        Run.Input.KeyDown(Key.PointerPrimary);
+        Tick();
+        Run.Input.KeyUp(Key.PointerPrimary);
         Tick();
     }
 

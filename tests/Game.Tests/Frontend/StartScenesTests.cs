@@ -43,9 +43,10 @@ public class StartScenesTests
         phone.Tick();
         Assert.Equal(["setCallback", "getChannelId"], phone.Sdk.Methods[..2]);
         Assert.Equal(PublisherStandIn.ChannelId, Lumeno.YourChannelId);
+        Agree(phone);
         phone.Until(() => phone.Game.LoginSuccssfully, 10);
         Assert.Equal(PublisherStandIn.DeviceId, phone.Game.UID);
-        phone.Until(() => Scene(phone) == "Level1-1");
+        phone.Until(() => Scene(phone) == "MainMenu");
     }
 
     [Fact]
@@ -190,10 +191,21 @@ public class StartScenesTests
         Assert.Equal(0.4f, AudioManager.Instance.PublicSoundVolume);
         Assert.Equal((1600, 900, false), phone.Modes[^1]);
 
+        Agree(phone);
         phone.Until(() => phone.Game.LoginSuccssfully, 10);
         Assert.Equal(0.3f, phone.Game.BGMVolume);
         Assert.False(phone.Game.FullScreen);
         // Before the login nothing was written into the guest's own save.
         Assert.Equal(1f, SaveReader.ReadSave(File.ReadAllBytes(Path.Combine(phone.Data, "anonymity", "save", "save.dat"))).BGMVolume);
+    }
+
+    /// <summary>After the splashes, the agreement is given as a player gives it: accept, then agree.</summary>
+    static void Agree(PhoneRun phone)
+    {
+        phone.Until(() => phone.Run.Objects.FindOfType<LoginPanel>() != null, 15);
+        var panel = phone.Run.Objects.FindOfType<LoginPanel>()!;
+        phone.Tick();
+        panel.toggle_Accept!.IsOn = true;
+        panel.button_Agree!.Press();
     }
 }

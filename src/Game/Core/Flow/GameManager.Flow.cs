@@ -141,6 +141,7 @@ public sealed partial class GameManager
     IEnumerator AfterDirectLoad(int chapter)
     {
         yield return null;
+        Run.Objects.FindOfType<StartPerformance>()?.StartLevelPerformance();
         yield return Wait.Seconds(2);
         if (currentScene == SceneType.Level)
             AudioPlayer.Instance?.PlayChapterBGM(chapter);
@@ -324,6 +325,7 @@ public sealed partial class GameManager
         {
             Transition?.PlayChapterAnimation(chapter);
             AudioManager.Instance?.PlaySound("Loading0" + chapter, 1);
+            Run.Objects.FindOfType<StartPerformance>()?.SkipLevelPerformance();
         }
         var player = Run.Objects.FindWithTag("Player")?.GetComponent<Player>();
         var horizontal = player?.CanHorizontalControl ?? true;

@@ -240,20 +240,11 @@ public sealed partial class GameManager
     /// <summary>Opens the notice panel with the rule's words; dismissing it ends the game.</summary>
     public void OnAntiAddiction(string dsc)
     {
-        if (PanelManager.Instance?.LoadPanel(NoticePanel, NoticeLayer, null) is { } panel
-            && Named<Text>(panel.Object, "txtTitle") is { } title && Named<Text>(panel.Object, "txtContent") is { } content)
+        if (PanelManager.Instance?.LoadPanel(NoticePanel, NoticeLayer, null) is TextPanel { txtTitle: { } title, txtContent: { } content })
         {
             title.Content = NoticeTitle;
             content.Content = dsc;
         }
         IsAntiAddictionShowed = true;
-    }
-
-    static T? Named<T>(SceneObject root, string name) where T : Component
-    {
-        foreach (var found in root.GetComponentsInChildren<T>(includeInactive: true))
-            if (found.Object.Name == name)
-                return found;
-        return null;
     }
 }
