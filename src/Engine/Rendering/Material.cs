@@ -18,6 +18,8 @@
 // Any other `uniform shader NAME` reads a texture set with SetTexture, spread over 0..1 (lower-left origin) and
 // repeated beyond; a name the material has no texture for reads the run's global texture of that name, if any. Every other uniform holds the value set on the material, or the default that a comment after its
 // declaration gives (`uniform half4 _Tint; // = 1, 0.5, 0, 1`), or zero.
+// A keyword is a named switch of the material: a uniform that bears its name reads 1 while the keyword is on (and
+// its value or default while it is off), so one shader can keep optional steps behind `if (KEYWORD > 0.5)`.
 using SkiaSharp;
 
 namespace Cinderline.Engine;
@@ -26,12 +28,14 @@ namespace Cinderline.Engine;
 public sealed class Material
 {
     const string MainTex = "_MainTex";
+    static readonly float[] On = [1f];
 
     readonly Dictionary<string, float[]> values = new(StringComparer.Ordinal);
     readonly Dictionary<string, object> textures = new(StringComparer.Ordinal);
     readonly Dictionary<string, float[]> written = new(StringComparer.Ordinal);
     readonly Dictionary<string, string> tags = new(StringComparer.Ordinal);
     readonly float[] scratch = new float[4];
+    readonly List<string> keywords = [];
     Shader? bound;
     SKRuntimeEffectUniforms? uniforms;
     SKRuntimeEffectChildren? children;
@@ -55,11 +59,40 @@ public sealed class Material
             textures[k] = v;
         foreach (var (k, v) in source.tags)
             tags[k] = v;
+        keywords.AddRange(source.keywords);
     }
 
     public string Name { get; set; } = "";
 
+    /// <summary>The shader; it may be swapped while the game runs, and the values set so far carry over.</summary>
     public Shader? Shader { get; set; }
+
+    /// <summary>The keywords that are on, in the order they were turned on or given.</summary>
+    public IReadOnlyList<string> Keywords => keywords;
+
+    public void EnableKeyword(string keyword)
+    {
+        if (keyword.Length == 0 || keywords.Contains(keyword))
+            return;
+        keywords.Add(keyword);
+        version++;
+    }
+
+    public void DisableKeyword(string keyword)
+    {
+        if (keywords.Remove(keyword))
+            version++;
+    }
+
+    public bool IsKeywordEnabled(string keyword) => keywords.Contains(keyword);
+
+    /// <summary>Replaces the keyword list as given; an empty name turns nothing on.</summary>
+    public void SetKeywords(IEnumerable<string> list)
+    {
+        keywords.Clear();
+        keywords.AddRange(list);
+        version++;
+    }
 
     /// <summary>Whether the shader declares a uniform or texture of this name.</summary>
     public bool HasProperty(string name) =>
@@ -162,8 +195,14 @@ public sealed class Material
         if (boundVersion != version)
         {
             foreach (var u in shader.Uniforms.Values)
-                if (!IsBuiltIn(u.Name))
+            {
+                if (IsBuiltIn(u.Name))
+                    continue;
+                if (u.Name.Length > 0 && keywords.Count > 0 && keywords.Contains(u.Name))
+                    Write(u, On);
+                else
                     Write(u, values.TryGetValue(u.Name, out var v) ? v : u.Default);
+            }
             boundVersion = version;
         }
         WriteBuiltIn(shader, "_Time", time, 0, 0, 0, 1);

@@ -122,6 +122,7 @@ public sealed partial class RenderWorld(Run run) : IDisposable
             }
         }
         ui?.DrawOverlays(canvas, screenBase, width, height);
+        ImmediateGui.Find(run)?.Draw(canvas, screenBase);
         canvas.Restore();
         context.Canvas = null!;
     }
@@ -255,6 +256,7 @@ public sealed partial class RenderWorld(Run run) : IDisposable
         context = null;
         DisposeEffects();
         UiSystem.Find(run)?.Dispose();
+        ImmediateGui.Find(run)?.Dispose();
         debugPaint.Dispose();
     }
 }

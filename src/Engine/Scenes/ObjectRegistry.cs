@@ -12,6 +12,7 @@ public sealed class ObjectRegistry(Run run)
     readonly List<Component> pendingComponents = [];
     readonly List<(SceneObject Obj, double At)> timed = [];
     int buildDepth;
+    int lastInstanceId;
     readonly List<SceneObject> builtRoots = [];
 
     /// <summary>Goes up whenever any transform or layer changes; physics syncs only when it moved.</summary>
@@ -26,6 +27,7 @@ public sealed class ObjectRegistry(Run run)
 
     internal void Add(SceneObject o)
     {
+        o.InstanceId = ++lastInstanceId;
         objects.Add(o);
         if (buildDepth > 0 && o.Transform.Parent is null)
             builtRoots.Add(o);
@@ -290,6 +292,17 @@ public sealed class ObjectRegistry(Run run)
             if (o.Tag == tag && o.ActiveInHierarchy && !o.DestroyPending)
                 list.Add(o);
         return list;
+    }
+
+    /// <summary>The live object with this instance id, active or not; null for an unknown or destroyed one.</summary>
+    public SceneObject? FindByInstanceId(int id)
+    {
+        if (id <= 0)
+            return null;
+        foreach (var o in objects)
+            if (o.InstanceId == id)
+                return o.IsDestroyed || o.DestroyPending ? null : o;
+        return null;
     }
 
     /// <summary>The first active object with the name.</summary>

@@ -29,6 +29,9 @@ public sealed class SceneObject
 
     public Run Run { get; }
 
+    /// <summary>A number that no other object of the run has had, from 1 up.</summary>
+    public int InstanceId { get; internal set; }
+
     public string Name { get; set; }
 
     public string Tag { get; set; } = "Untagged";
