@@ -93,6 +93,9 @@ public sealed class Rigidbody : Component
         get => fixedRotation;
         set
         {
+            // Set again every frame by some callers; remaking the mass each time would resync the whole world.
+            if (fixedRotation == value)
+                return;
             fixedRotation = value;
             if (Handle is { } b)
             {
