@@ -31,6 +31,10 @@ public sealed class Rigidbody : Component
     internal float BodyRotation;
 
     internal bool MassDirty;
+
+    /// <summary>Place in the world's list of bodies, and the sync round that last picked it.</summary>
+    internal long SyncOrder;
+    internal int SyncStamp;
     internal Vector2 PreStepVelocity;
     internal float FrozenX;
 
@@ -93,6 +97,9 @@ public sealed class Rigidbody : Component
         get => fixedRotation;
         set
         {
+            // Set again every frame by some callers; remaking the mass each time would resync the whole world.
+            if (fixedRotation == value)
+                return;
             fixedRotation = value;
             if (Handle is { } b)
             {
