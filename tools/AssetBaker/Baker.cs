@@ -8,7 +8,7 @@ public static class Baker
     /// <summary>Every sound the game has, in a fixed order.</summary>
     public static IReadOnlyList<Sound> All { get; } =
     [
-        .. PlayerSounds.All, .. DoorSounds.All, .. SwitchSounds.All, .. MechanismSounds.All, .. LoadingSounds.All, .. InterfaceSteps.All,
+        .. PlayerSounds.All, .. DoorSounds.All, .. SwitchSounds.All, .. MechanismSounds.All, .. CompanionSounds.All, .. LoadingSounds.All, .. InterfaceSteps.All,
         .. ChapterOneMusic.All,
     ];
 

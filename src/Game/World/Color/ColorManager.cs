@@ -92,6 +92,9 @@ public abstract partial class ColorManager : Component
         var root = Run.Objects.FindByName("ColoredPlatforms");
         coloredPlatforms = root is null ? [] : [.. root.GetComponentsInChildren<ColoredPlatform>()];
         divingPartTriggers = [];
+        foreach (var o in Run.Objects.FindAllWithTag("DividingPart"))
+            if (o.GetComponent<DividingPart>() is { BoxColliderTrigger: { } box })
+                divingPartTriggers.Add(box);
         player = Run.Objects.FindWithTag("Player")?.GetComponent<Player>();
     }
 
