@@ -153,6 +153,22 @@ public sealed partial class Stage
         return brick;
     }
 
+    /// <summary>A shape at a point that carves itself out of another polygon collider while they overlap; move it to carve.</summary>
+    public ColliderMixer Carver((float X, float Y) at, Vector2[] outline, PolygonCollider into, ColoredBrick? flash = null)
+    {
+        var o = new SceneObject(Run, "Carver");
+        o.Transform.Position = new Vector3(at.X, at.Y, 0);
+        o.AddComponent<Rigidbody>().GravityScale = 0;
+        var shape = o.AddComponent<PolygonCollider>();
+        shape.IsTrigger = true;
+        shape.SetPath(0, outline);
+        var mixer = o.AddComponent<ColliderMixer>();
+        mixer.colliderOther = into;
+        mixer.FlashColordBrick = flash;
+        mixer.TargetSetLayer = true;
+        return mixer;
+    }
+
     /// <summary>The divide follows the player's x through a table of points.</summary>
     public HorizonController HorizonTable(Player player, float[] xs, float[] ys)
     {

@@ -25,6 +25,8 @@ public sealed class ColliderMixer : Component
 
     Vector2[] pointsB = [];
 
+    float bWinding = 1;
+
     readonly List<Vector2> setPoints = [];
 
     readonly List<Vector2> insidePoints = [];
@@ -39,6 +41,7 @@ public sealed class ColliderMixer : Component
             return;
         pointsA = [.. colliderA.GetPath(0)];
         var b = colliderOther.GetPath(0);
+        bWinding = MathF.Sign(SignedArea(b));
         pointsB = new Vector2[b.Count];
         for (var i = 0; i < b.Count; i++)
             pointsB[i] = b[b.Count - 1 - i];
@@ -63,8 +66,11 @@ public sealed class ColliderMixer : Component
         var a = colliderA.GetPath(0);
         if (pointsA.Length != a.Count)
             pointsA = new Vector2[a.Count];
+        // The splice runs along the carving shape in the winding of the carved one; a shape drawn the other way
+        // round is walked backwards.
+        var reverse = SignedArea(a) * bWinding < 0;
         for (var i = 0; i < a.Count; i++)
-            pointsA[i] = a[i];
+            pointsA[i] = reverse ? a[a.Count - 1 - i] : a[i];
         if (!colliderA.IsTouching(colliderBcopy))
         {
             if (TargetSetLayer)
@@ -163,21 +169,50 @@ public sealed class ColliderMixer : Component
         return true;
     }
 
-    /// <summary>An outline the physics can take: three corners or more, all finite, enclosing some area.</summary>
+    /// <summary>An outline the physics can take: three corners or more, all finite, enclosing some area, not crossing itself.</summary>
     static bool Usable(List<Vector2> outline)
     {
-        if (outline.Count < 3)
+        var n = outline.Count;
+        if (n < 3)
             return false;
+        foreach (var p in outline)
+            if (!float.IsFinite(p.X) || !float.IsFinite(p.Y))
+                return false;
+        if (MathF.Abs(SignedArea(outline)) < 1e-4f)
+            return false;
+        for (var i = 0; i < n; i++)
+            for (var j = i + 2; j < n; j++)
+            {
+                if (i == 0 && j == n - 1)
+                    continue;
+                if (Cross(outline[i], outline[(i + 1) % n], outline[j], outline[(j + 1) % n]))
+                    return false;
+            }
+        return true;
+    }
+
+    /// <summary>Whether two segments cross at a point inside both (touching ends do not count).</summary>
+    static bool Cross(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        static float Side(Vector2 p, Vector2 q, Vector2 r) => (q.X - p.X) * (r.Y - p.Y) - (q.Y - p.Y) * (r.X - p.X);
+        const float eps = 1e-6f;
+        var d1 = Side(c, d, a);
+        var d2 = Side(c, d, b);
+        var d3 = Side(a, b, c);
+        var d4 = Side(a, b, d);
+        return ((d1 > eps && d2 < -eps) || (d1 < -eps && d2 > eps)) && ((d3 > eps && d4 < -eps) || (d3 < -eps && d4 > eps));
+    }
+
+    static float SignedArea(IReadOnlyList<Vector2> outline)
+    {
         var area = 0f;
         for (var i = 0; i < outline.Count; i++)
         {
             var p = outline[i];
-            if (!float.IsFinite(p.X) || !float.IsFinite(p.Y))
-                return false;
             var q = outline[(i + 1) % outline.Count];
             area += p.X * q.Y - q.X * p.Y;
         }
-        return MathF.Abs(area) > 1e-4f;
+        return area / 2;
     }
 
     Vector2 WorldA(int i) => WorldOf(colliderA!.Transform, pointsA[i]);
