@@ -94,7 +94,8 @@ public sealed class PlayerB : Component
             Transform.Position = new Vector3(m, p.Y, 0);
         }
         animator?.SetBool("IsOnGround", player.isOnGround);
-        if (Transform.Position.Y > player.Transform.Position.Y)
+        // Standing level with the player is not higher: a hair's difference at rest must not undo the colour's factor.
+        if (Transform.Position.Y > player.Transform.Position.Y + 0.05f)
             gravity = MathF.Abs(player.gravity);
         hits.Clear();
         Run.Physics.RaycastAll(Transform.Position.XY(), -Vector2.UnitY, 0.55f, Player.GroundLayerMask, hits);
