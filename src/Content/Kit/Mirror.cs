@@ -162,6 +162,11 @@ public sealed partial class Stage
         var shape = o.AddComponent<PolygonCollider>();
         shape.IsTrigger = true;
         shape.SetPath(0, outline);
+        // Drawn in the ground's colour over what it carves, so the notch shows where the outline lost it.
+        var paint = o.AddComponent<ShapeRenderer>();
+        paint.SetOutline(outline);
+        paint.SortingOrder = ColoredPlatform.ShownOrder + 1;
+        o.AddComponent<GroundInk>().Shape = paint;
         var mixer = o.AddComponent<ColliderMixer>();
         mixer.colliderOther = into;
         mixer.FlashColordBrick = flash;
@@ -203,7 +208,7 @@ public sealed partial class Stage
     public PlayerB Twin(Player player, float centre)
     {
         var p = player.Transform.Position;
-        var o = Figure("PlayerB", new Vector3(2 * centre - p.X, p.Y, 0), new Color(0.93f, 0.91f, 0.88f, 1), out _, out var animator);
+        var o = Figure("PlayerB", new Vector3(2 * centre - p.X, p.Y, 0), new Color(0.86f, 0.83f, 0.79f, 1), out _, out var animator);
         var twin = o.AddComponent<PlayerB>();
         twin.CentrePosition = centre;
         twin.player = player;
@@ -242,5 +247,17 @@ public sealed partial class Stage
         d.PlayerAnimator = player.GetComponent<Animator>();
         d.PlayerDAnimator = animator;
         return d;
+    }
+}
+
+/// <summary>Keeps a shape in the colour of the world behind its middle.</summary>
+sealed class GroundInk : Component
+{
+    public ShapeRenderer? Shape;
+
+    protected override void OnLateFrame()
+    {
+        if (Shape != null && ColorManager.Instance is { } colors)
+            Shape.Color = ColorManager.ColorTypeToColor(colors.PositionColor(Transform.Position.XY()));
     }
 }

@@ -84,6 +84,40 @@ public class CarvingTests
         Assert.Empty(game.Errors);
     }
 
+    static bool InOutline(Vector2[] o, Vector2 p)
+    {
+        var inside = false;
+        for (int i = 0, j = o.Length - 1; i < o.Length; j = i++)
+            if ((o[i].Y > p.Y) != (o[j].Y > p.Y) && p.X < (o[j].X - o[i].X) * (p.Y - o[i].Y) / (o[j].Y - o[i].Y) + o[i].X)
+                inside = !inside;
+        return inside;
+    }
+
+    [Fact]
+    public void What_is_drawn_and_what_is_solid_agree_while_the_carving_shape_moves()
+    {
+        Vector2[] tip = [new(-0.5f, 1.5f), new(0.5f, 1.5f), new(0, 0.2f)];
+        var (game, target, mixer) = Carving(tip, (-4, 0));
+        using var _ = game;
+        var paint = mixer.Object.GetComponent<ShapeRenderer>()!;
+        for (var x = 0.5f; x < 3.5f; x += 0.25f)
+        {
+            mixer.Transform.Position = new Vector3(x, 0.1f * MathF.Sin(x * 3), 0);
+            game.Run.Tick();
+            Assert.Equal(ColorManager.ColorTypeToColor(game.Colors.PositionColor(mixer.Transform.Position.XY())), paint.Color);
+            var at = mixer.Transform.Position.XY();
+            var shape = paint.Outlines[0].Select(q => q + at).ToArray();
+            // Drawn: the target's box, less what the carving shape paints over in the ground's colour.
+            for (var px = 0.1f; px < 4; px += 0.1f)
+                for (var py = -0.45f; py < 0.5f; py += 0.1f)
+                {
+                    var p = new Vector2(px, py);
+                    var drawn = !InOutline(shape, p);
+                    Assert.True(drawn == target.OverlapPoint(p), $"carver at {at}, point {p}: drawn {drawn}");
+                }
+        }
+    }
+
     [Theory]
     [InlineData(0.6f, 0.6f, 0.5f)]
     [InlineData(1.6f, 0.5f, 0.27f)]
