@@ -231,7 +231,7 @@ public abstract partial class ColorManager : Component
         foreach (var e in collisionEdges)
             e.Enabled = true;
         foreach (var trigger in divingPartTriggers)
-            if (PreditPlayerTouch(trigger) && IsTouchingColliderTriggers(trigger, triggerEdges))
+            if (IsTouchingColliderTriggers(trigger, triggerEdges) && PreditPlayerTouch(trigger))
             {
                 foreach (var e in collisionEdges)
                     e.Enabled = false;

@@ -78,7 +78,11 @@ public sealed class ColliderMixer : Component
             return;
         }
         if (BuildOutline())
-            colliderOther.SetPath(0, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(setPoints));
+        {
+            // A carver at rest cuts the same notch again; the physics keeps the shapes it has.
+            if (!Same(colliderOther.GetPath(0), setPoints))
+                colliderOther.SetPath(0, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(setPoints));
+        }
         else
             RejectedFrames++;
         if (TargetSetLayer)
@@ -213,6 +217,16 @@ public sealed class ColliderMixer : Component
             area += p.X * q.Y - q.X * p.Y;
         }
         return area / 2;
+    }
+
+    static bool Same(IReadOnlyList<Vector2> a, List<Vector2> b)
+    {
+        if (a.Count != b.Count)
+            return false;
+        for (var i = 0; i < a.Count; i++)
+            if (a[i] != b[i])
+                return false;
+        return true;
     }
 
     Vector2 WorldA(int i) => WorldOf(colliderA!.Transform, pointsA[i]);
