@@ -51,22 +51,29 @@ public sealed partial class Stage
         return m;
     }
 
-    /// <summary>A vertical line: the world colour left of it, its reverse right of it; the line is a wall.</summary>
-    public ColorManagerType5 Wall(float divide, Ink start, float floorY = -5)
+    /// <summary>
+    /// A vertical line at a world x: the world colour left of it, its reverse right of it; the line is a wall. Its
+    /// share of the view is worked out from that x every frame, so it stays put on any shape of screen; move the
+    /// returned holder's <see cref="WallAt.X"/> to move the wall.
+    /// </summary>
+    public WallAt Wall(float x, Ink start, float floorY = -5)
     {
         var (o, trigger, solid, outline) = Layout("ColorManager");
         var back = Background(o, "BackGround", -20);
         var left = Background(o, "LeftImage", -19);
         var m = o.AddComponent<ColorManagerType5>();
         m.colorType = Of(start);
-        m.DividePosition = divide;
         m.LeftImage = left;
         m.BackGround = back;
         m.EdgeColliderVerticalTrigger = trigger;
         m.EdgeColliderVerticalCollision = solid;
         m.OutlineCollider = outline;
+        var at = o.AddComponent<WallAt>();
+        at.X = x;
+        at.Colors = m;
+        at.Place();
         LineY = floorY;
-        return m;
+        return at;
     }
 
     /// <summary>A gate brick: a black part then a red part along its length, turned by an angle (90 stands it up, red on top).</summary>
@@ -260,4 +267,31 @@ sealed class GroundInk : Component
         if (Shape != null && ColorManager.Instance is { } colors)
             Shape.Color = ColorManager.ColorTypeToColor(colors.PositionColor(Transform.Position.XY()));
     }
+}
+
+/// <summary>Keeps a vertical line at a world x, whatever the width of the view.</summary>
+public sealed class WallAt : Component
+{
+    /// <summary>World x of the line.</summary>
+    public float X;
+
+    public ColorManagerType5? Colors;
+
+    public ColorManagerType5 Manager => Colors!;
+
+    /// <summary>Sets the line's share of the view for the view as it is now.</summary>
+    public void Place()
+    {
+        if (Colors is null)
+            return;
+        var w = Colors.GetScreenWidth();
+        Colors.DividePosition = w > 0 ? 2 * (X - Colors.GetOffset().X) / w : 0;
+    }
+
+    /// <summary>Slides the wall to another world x over the given seconds.</summary>
+    public Tween MoveTo(float x, float seconds) => Run.Tweens.To(() => X, v => X = v, x, seconds).SetLink(Object);
+
+    protected override void OnFrame() => Place();
+
+    protected override void OnPhysicsStep() => Place();
 }

@@ -86,8 +86,8 @@ public class DividingTests
         using var game = Playground.Of(s =>
         {
             s.Follow(0, 0);
-            s.Wall(0.25f, Ink.Red, floorY: -3);
-            lineX = s.Rig.Size.X / 8;
+            lineX = 3.5f;
+            s.Wall(lineX, Ink.Red, floorY: -3);
             // Black stands on the red left, red on the black right; the gate joins them just past the line.
             s.Brick(Ink.Black, ((lineX - 12) / 2, -3.2f), 12 + lineX - 3);
             s.Brick(Ink.Red, (lineX + 3 + 6, -3.2f), 12);

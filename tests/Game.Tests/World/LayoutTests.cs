@@ -98,21 +98,30 @@ public class LayoutTests
         Assert.Equal(6, stairs.EdgeColliderCollision!.Points[0].Y, 3);
     }
 
-    [Fact]
-    public void The_vertical_line_lies_by_the_divide_and_a_point_on_it_has_the_reverse_colour()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_vertical_line_stays_at_its_world_x_and_a_point_on_it_has_the_reverse_colour(int width, int height)
     {
+        WallAt? at = null;
         using var game = Playground.Of(s =>
         {
             s.Follow(0, 0);
-            s.Wall(0.5f, Ink.Red);
+            at = s.Wall(3.5f, Ink.Red);
             s.Player(-5, -3);
-        });
+        }, width, height);
         var wall = (ColorManagerType5)game.Colors;
         var w = CamerasController.Instance!.Size.X;
-        Assert.Equal(w / 4, wall.WorldLineX, 3);
-        Assert.Equal(ColorManager.ColorType.Red, wall.PositionColor(new Vector2(w / 8, 0)));
-        Assert.Equal(ColorManager.ColorType.Black, wall.PositionColor(new Vector2(w / 4, 0)));
-        Assert.Equal(ColorManager.ColorType.Black, Drawn(game, new Vector2(w / 4 + 0.05f, 0)));
-        Assert.Equal(ColorManager.ColorType.Red, Drawn(game, new Vector2(w / 4 - 0.05f, 0)));
+        Assert.Equal(3.5f, wall.WorldLineX, 3);
+        Assert.Equal(2 * 3.5f / w, wall.DividePosition, 4);
+        Assert.Equal(ColorManager.ColorType.Red, wall.PositionColor(new Vector2(1.75f, 0)));
+        Assert.Equal(ColorManager.ColorType.Black, wall.PositionColor(new Vector2(3.5f, 0)));
+        Assert.Equal(ColorManager.ColorType.Black, Drawn(game, new Vector2(3.55f, 0)));
+        Assert.Equal(ColorManager.ColorType.Red, Drawn(game, new Vector2(3.45f, 0)));
+        at!.MoveTo(-2, 1);
+        game.Wait(1.1f);
+        Assert.Equal(-2, wall.WorldLineX, 3);
+        Assert.Equal(-2, wall.EdgeColliderVerticalCollision!.Transform.TransformPoint(new Vector3(wall.EdgeColliderVerticalCollision.Points[0], 0)).X, 3);
     }
 }
