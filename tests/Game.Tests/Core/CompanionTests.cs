@@ -38,6 +38,10 @@ public class CompanionTests
         Assert.InRange(furthest, 2.5f, 3 - 0.25f + 0.01f);
         Assert.InRange(shadow.Transform.Position.X, game.Position.X - 0.01f, game.Position.X + 0.01f);
         Assert.True(shadow.HoldsControl);
+        // It draws the picture the player shows, upside down.
+        var drawn = shadow.Object.GetComponent<SpriteRenderer>()!;
+        Assert.Same(game.Player.spriteRenderer!.Sprite, drawn.Sprite);
+        Assert.True(drawn.FlipY);
         game.Release(Key.Right).Wait(0.1f);
         Assert.True(game.Player.CanHorizontalControl);
         game.Hold(Key.Left).Wait(0.5f);
@@ -144,6 +148,20 @@ public class CompanionTests
         game.Wait(0.3f);
         Assert.Equal(-game.Position.X, twin.Transform.Position.X, 2);
         Assert.Equal(game.Position.Y, twin.Transform.Position.Y, 1);
+    }
+
+    [Fact]
+    public void The_look_alike_walks_when_the_player_walks()
+    {
+        using var game = Playground.Floor();
+        var look = new Stage(game.Run).LookAlike(game.Player, (4, game.LineY + 0.5f));
+        game.Run.Tick();
+        var animator = look.PlayerDAnimator!;
+        Assert.False(animator.GetBool("IsMoving"));
+        game.Hold(Key.Right).Wait(0.2f);
+        Assert.True(animator.GetBool("IsMoving"));
+        game.Release(Key.Right).Wait(0.2f);
+        Assert.False(animator.GetBool("IsMoving"));
     }
 
     [Fact]
