@@ -26,6 +26,7 @@ public static class Boot
         run.Resources.RegisterTemplate("Prefab/" + AudioPlayerObject.TemplateName, AudioPlayerObject.Make);
         run.Resources.Register("Material/ColoredBrickMat", () => MaterialOf(run, "ColoredBrick"));
         run.Resources.Register("Material/ColoredRingMat", () => MaterialOf(run, "ColoredRing"));
+        run.Resources.Register("Material/EmotionBrickMat", () => MaterialOf(run, "EmotionBrick"));
         for (var chapter = 1; chapter <= GameManager.CHAPTERCOUNT; chapter++)
         {
             // The card's number pictures, by the names the transition canvas asks for.

@@ -8,8 +8,8 @@ public static class Baker
     /// <summary>Every sound the game has, in a fixed order.</summary>
     public static IReadOnlyList<Sound> All { get; } =
     [
-        .. PlayerSounds.All, .. DoorSounds.All, .. SwitchSounds.All, .. MechanismSounds.All, .. LoadingSounds.All, .. InterfaceSteps.All,
-        .. WaterSounds.All, .. ChapterOneMusic.All, .. AboutMusic.All,
+        .. PlayerSounds.All, .. DoorSounds.All, .. SwitchSounds.All, .. MechanismSounds.All, .. CompanionSounds.All, .. LoadingSounds.All,
+        .. InterfaceSteps.All, .. WaterSounds.All, .. ChapterOneMusic.All, .. AboutMusic.All,
     ];
 
     /// <summary>Bakes the sounds that the filter lets through (all by default), in parallel; gives the files written.</summary>

@@ -138,6 +138,8 @@ public class Stand : PlayerState
             var col = hit.Collider;
             if (!probe.Shaken)
                 ShakeTest<ColoredBrick>(strength, col, shake, ref probe.Shaken);
+            if (!probe.Shaken)
+                ShakeTest<DividingBrick>(strength, col, shake, ref probe.Shaken);
             if (col.Tag == "Water")
                 probe.Water = true;
             else if (!col.IsTrigger)
@@ -153,12 +155,28 @@ public class Stand : PlayerState
     {
         if (col.GetComponentInParent<T>() is not { } brick || ShakeManager.Instance is not { } shaker)
             return;
+        if (brick is DividingBrick gate && !ShakesAt(gate, col))
+            return;
         // A brick on its way somewhere is left alone: the dip would fight the move.
         if (brick.GetComponent<ObjectMover>() is { IsMoving: true })
             return;
         if (shake)
             shaker.Shake(strength, [brick.Transform]);
         isShake = true;
+    }
+
+    /// <summary>A dividing brick shakes only when allowed, and not when a flat one is landed on near its end.</summary>
+    static bool ShakesAt(DividingBrick brick, Collider col)
+    {
+        if (col.GetComponentInParent<DividingPart>() is { } part)
+        {
+            var me = Run.Current.Objects.FindWithTag("Player")?.Transform.Position ?? Vector3.Zero;
+            var flat = MathF.Abs(brick.Transform.Angle % 180) < 1e-3f;
+            if (MathF.Abs(me.Y - part.Transform.Position.Y) < part.Length * 0.5f + 0.5f
+                && MathF.Abs(me.X - brick.Transform.Position.X) > MathF.Abs(brick.Width * 0.5f - 0.25f) && flat)
+                return false;
+        }
+        return brick.Shake;
     }
 
     /// <summary>Landing: dust and a light step, or a heavy one on a brick that gives under the feet.</summary>
