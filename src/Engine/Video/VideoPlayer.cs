@@ -236,7 +236,7 @@ public sealed class VideoPlayer : Renderer
         var wanted = WantedSerial();
         if (shownSerial == wanted)
             return;
-        decoder.WaitFor(wanted, TimeSpan.FromSeconds(2));
+        decoder.WaitFor(wanted, TimeSpan.FromSeconds(10));
         Show(decoder.Take(wanted));
     }
 
