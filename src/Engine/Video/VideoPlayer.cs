@@ -5,7 +5,8 @@ namespace Cinderline.Engine;
 /// <summary>
 /// Plays a video clip in game time. Preparing reads the clip and decodes its first frame on a worker thread;
 /// the outcome is reported on the main thread in a later frame. While it plays, frames are decoded ahead, and a
-/// frame that is not ready yet leaves the previous one on show rather than holding the game.
+/// frame that is not ready yet leaves the previous one on show rather than holding the game, and a frame that
+/// comes too late is skipped: the clock is the game's, never the decoder's.
 /// </summary>
 public sealed class VideoPlayer : Renderer
 {
@@ -52,9 +53,6 @@ public sealed class VideoPlayer : Renderer
     public bool WaitForFirstFrame { get; set; } = true;
 
     public bool PlayOnAwake { get; set; }
-
-    /// <summary>Frames that come late are skipped to keep up with the clock; the picture never holds the game back.</summary>
-    public bool SkipOnDrop { get; set; } = true;
 
     public VideoRenderMode RenderMode
     {

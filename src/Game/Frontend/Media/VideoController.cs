@@ -51,7 +51,6 @@ public sealed class VideoController : Component
             player.WaitForFirstFrame = setting.IsWaitForFirstFrame;
             player.RenderMode = setting.RenderMode;
             player.PlayOnAwake = false;
-            player.SkipOnDrop = false;
             if (setting.RenderMode == VideoRenderMode.RenderTexture)
             {
                 var texture = new RenderTexture(RenderTextureResolution.Width, RenderTextureResolution.Height);
@@ -101,7 +100,7 @@ public sealed class VideoController : Component
                 }
                 p.Enabled = true;
                 p.Play();
-                if (setting.VideoObject.GetComponent<Renderer>() is { } renderer && textureOf.GetValueOrDefault(setting) is { } texture)
+                if (Surface(setting.VideoObject) is { } renderer && textureOf.GetValueOrDefault(setting) is { } texture)
                     renderer.Material?.SetTexture("_MainTex", texture);
                 if (!p.IsLooping)
                     StartRoutine(End(setting, p.Length));
@@ -112,6 +111,15 @@ public sealed class VideoController : Component
         chosen.Play();
         if (!chosen.IsLooping)
             StartRoutine(End(setting, chosen.Length));
+    }
+
+    /// <summary>The renderer that shows the object's texture: its first one that is not a video player.</summary>
+    internal static Renderer? Surface(SceneObject o)
+    {
+        foreach (var r in o.GetComponents<Renderer>())
+            if (r is not VideoPlayer)
+                return r;
+        return null;
     }
 
     static IEnumerator End(VideoSetting setting, double length)

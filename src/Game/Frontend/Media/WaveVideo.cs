@@ -21,7 +21,7 @@ public sealed class WaveVideo : Component
         rendertextures = new RenderTexture?[VideoNames.Length];
         if (SceneObject.IsAbsent(VideoObject))
             return;
-        mr = VideoObject!.GetComponent<Renderer>();
+        mr = VideoController.Surface(VideoObject!);
         if (mr != null)
             mr.Enabled = false;
         for (var i = 0; i < VideoNames.Length; i++)
@@ -36,7 +36,7 @@ public sealed class WaveVideo : Component
             var texture = new RenderTexture(Math.Max(1, clip.Width), Math.Max(1, clip.Height));
             texture.Create();
             rendertextures[i] = texture;
-            var player = VideoObject.AddComponent<VideoPlayer>();
+            var player = VideoObject!.AddComponent<VideoPlayer>();
             player.Clip = clip;
             player.IsLooping = false;
             player.PlayOnAwake = false;
