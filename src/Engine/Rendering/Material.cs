@@ -15,6 +15,7 @@
 //   mesh         the mesh's UVs, or its local positions when it has none.
 //   shape        0..1 over the bounds of its outlines, from their lower left.
 //   background   0..1 over its area of the view, from the lower left.
+// A texture set as _MainTex (a video's render texture) takes the place of the plain drawing.
 // Any other `uniform shader NAME` reads a texture set with SetTexture, spread over 0..1 (lower-left origin) and
 // repeated beyond; a name the material has no texture for reads the run's global texture of that name, if any. Every other uniform holds the value set on the material, or the default that a comment after its
 // declaration gives (`uniform half4 _Tint; // = 1, 0.5, 0, 1`), or zero.
@@ -209,7 +210,7 @@ public sealed class Material
         WriteBuiltIn(shader, "_Size", size.X, size.Y, 0, 0, 2);
         WriteBuiltIn(shader, "_Color", color.R, color.G, color.B, color.A, 4);
         foreach (var name in shader.Children)
-            children![name] = name == MainTex ? mainTex : TextureShader(name, globals);
+            children![name] = name == MainTex ? TextureShader(MainTex, null) ?? mainTex : TextureShader(name, globals);
         return effect.ToShader(uniforms, children, localMatrix);
     }
 

@@ -92,6 +92,18 @@ public sealed class RenderTexture(int width, int height) : IDisposable
         return shader;
     }
 
+    /// <summary>Replaces the picture with an image stretched over it (a video frame).</summary>
+    internal void DrawImage(SKImage image)
+    {
+        surface ??= Make(null);
+        if (surface is null)
+            return;
+        DropSnapshot();
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        canvas.DrawImage(image, new SKRect(0, 0, Width, Height), new SKSamplingOptions(SKFilterMode.Linear));
+    }
+
     /// <summary>Forgets the last read, before the picture is drawn again.</summary>
     void DropSnapshot()
     {

@@ -15,6 +15,7 @@ public sealed partial class RenderWorld(Run run) : IDisposable
         ResourceStore.RegisterLoader<Shader>(new([".sksl"],
             static (file, path) => Shader.Compile(path[(path.LastIndexOf('/') + 1)..], File.ReadAllText(file))));
         ResourceStore.RegisterLoader<Font>(Font.FileLoader);
+        ResourceStore.RegisterLoader<VideoClip>(VideoClip.FileLoader);
     }
 
     readonly record struct DebugSegment(Vector2 From, Vector2 To, Color Color, long Frame);
@@ -82,6 +83,7 @@ public sealed partial class RenderWorld(Run run) : IDisposable
     {
         width = Math.Max(1, width);
         height = Math.Max(1, height);
+        VideoPlayer.SettleAll(run);
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul))
             ?? throw new InvalidOperationException($"cannot make a {width}x{height} picture");
         Draw(surface.Canvas, width, height);
