@@ -9,7 +9,7 @@ public static class Baker
     public static IReadOnlyList<Sound> All { get; } =
     [
         .. PlayerSounds.All, .. DoorSounds.All, .. SwitchSounds.All, .. MechanismSounds.All, .. LoadingSounds.All, .. InterfaceSteps.All,
-        .. ChapterOneMusic.All, .. AboutMusic.All,
+        .. ChapterOneMusic.All, .. AboutMusic.All, .. PropSounds.All,
     ];
 
     /// <summary>Bakes the sounds that the filter lets through (all by default), in parallel; gives the files written.</summary>
