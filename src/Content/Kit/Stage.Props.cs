@@ -402,6 +402,23 @@ public static class Props
         return trigger;
     }
 
+    /// <summary>The grey door into the final performance, standing at its foot; it is there once every chapter is passed.</summary>
+    public static PerformanceDoor PerformanceDoor(this Stage stage, (float X, float Y) at)
+    {
+        var run = stage.Run;
+        var o = At(run, "PerformanceDoor", at);
+        var picture = new SceneObject(run, "Door", o.Transform);
+        picture.Transform.LocalPosition = new Vector3(0, 1, 0);
+        var r = picture.AddComponent<SpriteRenderer>();
+        r.Sprite = run.Resources.Load<Sprite>("Sprite/Door/CloseGray_0");
+        r.SortingOrder = 4;
+        var box = o.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector2(1, 2);
+        box.Offset = new Vector2(0, 1);
+        return o.AddComponent<PerformanceDoor>();
+    }
+
     /// <summary>Colour wheels hidden until they fade in together.</summary>
     public static PerformanceWheels WheelsFadingIn(this Stage stage, params ColoredWheel[] wheels)
     {

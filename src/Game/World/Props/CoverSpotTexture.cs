@@ -31,7 +31,7 @@ public sealed class CoverSpotTextureController : Component
 
     protected override void OnFirstFrame()
     {
-        PlayerTransform ??= Run.Objects.FindByName("Player")?.Transform;
+        PlayerTransform ??= Run.Objects.FindWithTag("Player")?.Transform;
         if (spotCamera != null)
         {
             spotCamera.Clear = CameraClear.Nothing;

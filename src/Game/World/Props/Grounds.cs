@@ -13,7 +13,7 @@ public sealed class RiseGround : Component
 
     protected override void OnFirstFrame()
     {
-        PlayerTransform ??= Run.Objects.FindByName("Player")?.Transform;
+        PlayerTransform ??= Run.Objects.FindWithTag("Player")?.Transform;
         material = GetComponent<SpriteRenderer>()?.Material;
     }
 
@@ -83,7 +83,7 @@ public sealed class RotateGround : Component
         roundCenterOffset = new Vector2(0, (material?.GetFloat("_DividePosition") ?? 0) * height);
         edgeCollider = GetComponent<EdgeCollider>();
         curAngle = MaxAngle;
-        PlayerTranform ??= Run.Objects.FindByName("Player")?.Transform;
+        PlayerTranform ??= Run.Objects.FindWithTag("Player")?.Transform;
         curMode = StartMode;
         AirWallTransform?.Object.SetActive(false);
     }

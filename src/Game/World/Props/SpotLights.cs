@@ -24,7 +24,7 @@ public sealed class SpotLightController : Component, IAppearable
         spriteRenderer = GetComponent<SpriteRenderer>();
         mat = spriteRenderer?.Material;
         baseAngle = Transform.Angle;
-        PlayerTransform ??= Run.Objects.FindByName("Player")?.Transform;
+        PlayerTransform ??= Run.Objects.FindWithTag("Player")?.Transform;
     }
 
     protected override void OnFrame()
@@ -107,7 +107,7 @@ public sealed class CoverSpotLightControl : Component
 
     protected override void OnFirstFrame()
     {
-        PlayerTransform ??= Run.Objects.FindByName("Player")?.Transform;
+        PlayerTransform ??= Run.Objects.FindWithTag("Player")?.Transform;
         delta = LightNum > 0 ? (RightPos.X - LeftPos.X) / LightNum : 0;
         var c = LeftPos + new Vector3(delta / 2, 0, 0);
         for (var i = 0; i < LightNum; i++)

@@ -27,7 +27,7 @@ public sealed class WellShrink : Component
         left = WellLeft?.GetComponent<SpriteRenderer>();
         right = WellRight?.GetComponent<SpriteRenderer>();
         bottom = WellBottom?.GetComponent<SpriteRenderer>();
-        PlayerTransform ??= Run.Objects.FindByName("Player")?.Transform;
+        PlayerTransform ??= Run.Objects.FindWithTag("Player")?.Transform;
         if (WellRight != null)
             MaxWellWidth = 2 * (WellRight.Transform.Position.X - Width(right) / 2);
         curWellWidth = MaxWellWidth;
