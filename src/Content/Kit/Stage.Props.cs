@@ -212,8 +212,9 @@ public static class Props
     public static RiseGround RiseGround(this Stage stage, (float X, float Y) at, (float W, float H) size, Ink ink = Ink.Black)
     {
         var o = At(stage.Run, "RiseGround", at);
-        o.Transform.LocalScale = new Vector3(size.W, size.H, 1);
-        Picture(stage.Run, o, "Ground", -6, "RiseGround").Color = ink == Ink.Red ? RedInk : BlackInk;
+        var picture = Picture(stage.Run, o, "Ground", -6, "RiseGround");
+        picture.Sprite = picture.Sprite?.WithSize(new Vector2(size.W, size.H));
+        picture.Color = ink == Ink.Red ? RedInk : BlackInk;
         return o.AddComponent<RiseGround>();
     }
 
@@ -222,8 +223,8 @@ public static class Props
     {
         var run = stage.Run;
         var o = At(run, "RotateGround", at);
-        o.Transform.LocalScale = new Vector3(size.W, size.H, 1);
         var picture = Picture(run, o, "Ground", -6, "RotateGround");
+        picture.Sprite = picture.Sprite?.WithSize(new Vector2(size.W, size.H));
         picture.Color = ink == Ink.Red ? RedInk : BlackInk;
         var floor = new SceneObject(run, "Floor", o.Transform) { Layer = ColorManager.GROUNDLAYERINDEX };
         var ground = o.AddComponent<RotateGround>();
