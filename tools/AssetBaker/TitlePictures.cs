@@ -13,10 +13,11 @@ public static class TitlePictures
     /// <summary>The box the card places the picture in, in its own units.</summary>
     public const float Width = 600, Height = 110;
 
-    const float FontSize = 82;
+    /// <summary>The size the card sets its title in, so that the picture stands as the words would.</summary>
+    const float FontSize = 64;
 
-    /// <summary>Extra room between the characters, as a share of the font size.</summary>
-    const float Tracking = 0.32f;
+    /// <summary>Extra room between the characters, as a share of the font size: a little more than the text title has.</summary>
+    const float Tracking = 0.18f;
 
     /// <summary>Writes Sprite/Canvas/ChapterTitle_N.svg for every chapter title of the language file; gives the files.</summary>
     public static IReadOnlyList<string> Bake(string assets)
