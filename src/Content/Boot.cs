@@ -29,9 +29,12 @@ public static class Boot
         run.Resources.Register("Material/EmotionBrickMat", () => MaterialOf(run, "EmotionBrick"));
         for (var chapter = 1; chapter <= GameManager.CHAPTERCOUNT; chapter++)
         {
-            // The card's number pictures, by the names the transition canvas asks for.
-            var name = "ChapterNumber_" + chapter;
-            run.Resources.Register("Sprite/" + name, () => run.Resources.Load<Sprite>("Sprite/Canvas/" + name));
+            // The card's number and title pictures, by the names the transition canvas asks for.
+            foreach (var picture in (ReadOnlySpan<string>)["ChapterNumber_", "ChapterTitle_"])
+            {
+                var name = picture + chapter;
+                run.Resources.Register("Sprite/" + name, () => run.Resources.Load<Sprite>("Sprite/Canvas/" + name));
+            }
         }
         foreach (var level in levels)
             run.Scenes.Register(level);

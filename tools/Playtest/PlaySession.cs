@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Cinderline.Core;
+using Cinderline.Frontend;
 
 namespace Cinderline.Playtest;
 
@@ -21,6 +23,7 @@ sealed partial class PlaySession : IDisposable
     int deaths;
     int failures;
     bool quitAsked;
+    LocalizationManager.LanguageEnum? language;
 
     public PlaySession(PlaytestOptions options, string dataFolder, IPlaytestHost host, TextWriter output)
     {
@@ -31,7 +34,10 @@ sealed partial class PlaySession : IDisposable
             DataFolder = dataFolder,
             Development = options.Development,
             Quit = () => quitAsked = true,
+            // A device set to the language: the game's first start takes it up as a player's device would.
+            SystemLanguage = options.Language?.ToString().Replace('_', '-') ?? "en-US",
         };
+        language = options.Language;
         run = new Run(services, options.Seed) { Screen = options.Size };
         run.Log.Written += entry => output.WriteLine(Log.Format(entry));
         run.Scenes.Loaded += scene =>
@@ -114,6 +120,7 @@ sealed partial class PlaySession : IDisposable
         var started = Stopwatch.GetTimestamp();
         run.Tick();
         var took = Stopwatch.GetElapsedTime(started);
+        KeepLanguage();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
 
         ticks++;
@@ -128,6 +135,21 @@ sealed partial class PlaySession : IDisposable
         // Behind time a frame is left out, so the game catches up instead of falling further back.
         if (host.HasWindow && !pacer.IsDue(ticks))
             frameMilliseconds.Add(TimeFrame(() => host.Draw(run)));
+    }
+
+    /// <summary>
+    /// Simplified Chinese is never taken from a device (the game offers the traditional script in its place), but
+    /// a build may ship with it as its language: once the game has read its files it is set as such a build sets it.
+    /// </summary>
+    void KeepLanguage()
+    {
+        if (language is not { } wanted || GameManager.Instance is not { localizationManager: { } table } game)
+            return;
+        language = null;
+        if (game.Language == wanted)
+            return;
+        game.Language = wanted;
+        table.Language = wanted;
     }
 
     double MeasureEmptyFrames()
