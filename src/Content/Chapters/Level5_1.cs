@@ -20,16 +20,16 @@ sealed class Level5_1() : Level(chapter: 5, number: 1)
         stage.Player(x: 12, y: -Tide * 8);
 
         // The first tier: a black brick over the left water, reached from the right; a red one over the right
-        // water, reached from the left.
-        stage.Brick(Black, at: (-2.6f, 3.2f), length: 2.4f);
-        stage.Brick(Red, at: (2.6f, 3.2f), length: 2.4f);
+        // water, reached from the left. They lie too far apart for a jump from one to the other.
+        stage.Brick(Black, at: (-3.5f, 3), length: 2.4f);
+        stage.Brick(Red, at: (3.5f, 3), length: 2.4f);
 
         // The second tier: the red ledge of the switch on the left, the black ledge of the door on the right.
-        stage.Brick(Red, at: (-6, 5), length: 3);
-        var door = stage.Door(at: (6.6f, 5.2f));
+        stage.Brick(Red, at: (-6.7f, 4.8f), length: 3);
+        var door = stage.Door(at: (7.2f, 5));
         door.DisappearOnAwake = true;
-        stage.Switch(at: (-6.6f, 5.2f), once: true).Sends(Operator.Signal.cyan, door.Appear);
-        stage.Brick(Black, at: (6, 5), length: 3);
+        stage.Switch(at: (-7.2f, 5), once: true).Sends(Operator.Signal.cyan, door.Appear);
+        stage.Brick(Black, at: (6.7f, 4.8f), length: 3);
     }
 
     /// <summary>How high the high water stands, as a share of half the view.</summary>

@@ -7,11 +7,11 @@ namespace Cinderline.Content;
 /// the figure nears it and sinks again toward the middle, and whatever the left water does, the right does the
 /// other. The wall is crossed only on the gate, a brick of two inks through the middle that holds in the red
 /// world, reached along the black brick from the crest: the brick in plain sight there in red is the one a jump
-/// from red makes passable, so the figure hops once on the water first. Past the middle the sky is reversed:
-/// the red ledge straight over the gate is out of a jump's reach in the world that jump makes, and it is reached
-/// back from the black brick further on. Its switch calls the door to the red ledge over the left water, so the
-/// figure drops back onto the gate, still in red, and crosses the wall again the other way. A fall into the
-/// right water is met by its own rise toward the far side, whose crest reaches the black brick again.
+/// from red makes passable, so the figure hops once on the water first. Past the middle the ledge over the gate
+/// is reached by going out and coming back, and it is landed on in black; its switch calls the door to the left,
+/// and the way back over the gate needs red, so the figure leaves the ledge by a jump onto the gate rather than
+/// walking off it through the gate into the water. The right water's own rise toward the far side reaches the
+/// first black brick again after a fall.
 /// </summary>
 sealed class Level5_2() : Level(chapter: 5, number: 2)
 {
@@ -19,23 +19,27 @@ sealed class Level5_2() : Level(chapter: 5, number: 2)
     {
         stage.Follow(0, 0);
         stage.Halves(divide: -0.2f, start: Red, crossed: true);
-        stage.Motif(Level5_1.TideMotif(moon: new Vector2(-10.8f, 5.8f), radius: 1.2f));
+        stage.Motif(Level5_1.TideMotif(moon: new Vector2(-9.8f, 6.1f), radius: 1.1f));
         var player = stage.Player(x: -12, y: -1.6f);
         // The divide as a share of half the view, by the walker's x: the left water's crest, its fall toward the
         // middle, the right water's drop under the gate and its rise toward the far side.
-        stage.HorizonTable(player, xs: [-12, -9, -7, -5, -0.5f, 2, 9], ys: [-0.2f, 0.08f, 0.08f, -0.2f, -0.2f, 0.1f, -0.1f]);
+        stage.HorizonTable(player, xs: [-12, -9, -7, -5, -0.5f, 2, 8.5f], ys: [-0.2f, 0.08f, 0.08f, -0.2f, -0.2f, 0.1f, -0.15f]);
+
+        // The door's red ledge over the left water, called by the switch beyond the middle.
+        stage.Brick(Red, at: (-6.2f, 4.0f), length: 2.4f);
+        var door = stage.Door(at: (-6.6f, 4.2f));
+        door.DisappearOnAwake = true;
 
         // Along the black brick from the crest, onto the gate.
         stage.Brick(Black, at: (-4.825f, 2.2f), length: 3.95f);
         stage.Gate(at: (0.15f, 2.2f), blackLength: 3, redLength: 3);
 
-        // Over the reversed sky: on to the black brick, then back up to the red ledge over the gate, whose switch
-        // calls the door to the red ledge over the left water.
+        // Over the reversed sky, where the world's own ink holds: out to the black brick and the red one beyond, and
+        // back up to the black ledge with the switch. Landed on in black, it is left by a jump: one that turns the
+        // world red lands on the gate, where a walk off drops through it into the water.
         stage.Brick(Black, at: (5.8f, 2.2f), length: 2.4f);
-        stage.Brick(Red, at: (2.0f, 4.0f), length: 2.4f);
-        stage.Brick(Red, at: (-6.2f, 4.0f), length: 2.4f);
-        var door = stage.Door(at: (-6.6f, 4.2f));
-        door.DisappearOnAwake = true;
-        stage.Switch(at: (2.5f, 4.2f), once: true).Sends(Operator.Signal.cyan, door.Appear);
+        stage.Brick(Red, at: (9.4f, 4.0f), length: 2.4f);
+        stage.Brick(Black, at: (5.6f, 5.8f), length: 2.4f);
+        stage.Switch(at: (6.0f, 6.0f), once: true).Sends(Operator.Signal.cyan, door.Appear);
     }
 }
