@@ -110,7 +110,7 @@ public class ChapterFiveTests
     [Fact]
     public void The_last_weighing_level_leads_through_the_chapter_choice_into_the_tide()
     {
-        var script = Route("Level4-2") + "\nuntil ChooseLevel\nready\nwait 90\ntap operate\nuntil Level5-1\nready\n";
+        var script = Route("Level4-2") + "\nready\nwait 90\ntap operate\nuntil Level5-1\nready\n";
         var play = Play("Level4-2", script, chapter: 4);
         Assert.True(play.Result.ExitCode == 0 && play.Result.Deaths == 0, play.Log);
         Assert.Equal("Level5-1", play.Scene);
