@@ -1,3 +1,4 @@
+using Cinderline.AssetBaker.Scores;
 using Cinderline.AssetBaker.Sounds;
 
 namespace Cinderline.AssetBaker;
@@ -9,8 +10,10 @@ public static class Baker
     public static IReadOnlyList<Sound> All { get; } =
     [
         .. PlayerSounds.All, .. DoorSounds.All, .. SwitchSounds.All, .. MechanismSounds.All, .. LoadingSounds.All, .. InterfaceSteps.All,
-        .. ChapterOneMusic.All, .. AboutMusic.All,
+        .. InterfaceSteps.Dark, .. WaterSounds.All, .. PoolSounds.All, .. ChapterScores.All, .. ScenePieces.All, .. AboutMusic.All,
     ];
+
+    static readonly Lock encoding = new();
 
     /// <summary>Bakes the sounds that the filter lets through (all by default), in parallel; gives the files written.</summary>
     public static IReadOnlyList<string> Bake(string outDir, Func<Sound, bool>? only = null)
@@ -22,7 +25,15 @@ public static class Baker
             var sound = chosen[i];
             var file = Path.Combine(outDir, sound.RelativePath);
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            File.WriteAllBytes(file, OggWriter.Encode(sound.Name, sound.Make(), sound.Loop));
+            var made = sound.Make();
+            if (!made.Left.Concat(made.Right).All(float.IsFinite))
+                throw new InvalidDataException($"{sound.Name} has samples that are not numbers");
+            byte[] bytes;
+            // The encoder keeps shared tables that two encodes at once can corrupt (seen as a crash, or worse
+            // as wrong bytes), so sounds are made in parallel and encoded one at a time.
+            lock (encoding)
+                bytes = OggWriter.Encode(sound.Name, made, sound.Loop, sound.Quality);
+            File.WriteAllBytes(file, bytes);
             written[i] = file;
         });
         return written;

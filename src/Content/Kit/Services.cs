@@ -20,6 +20,21 @@ static class Services
     }
 }
 
+/// <summary>A scene's own music: one looping entry in the scene's music list, started as the scene is made.</summary>
+static class SceneMusic
+{
+    public const string Title = "title";
+    public const string ChapterChoice = "chapter_choice";
+
+    public static void Place(Run run, string name)
+    {
+        var o = new SceneObject(run, "SceneMusic");
+        var list = o.AddComponent<AudioController>();
+        list.BGMList.Add(new BGMAudio { name = name, loop = true });
+        o.AddComponent<SystemPlatformController>().OhterAction = () => list.PlayBGM(name);
+    }
+}
+
 /// <summary>Waits for the game manager's start-up files, then enters the asked-for scene by the game's own flow.</summary>
 sealed class Entrance : Component
 {

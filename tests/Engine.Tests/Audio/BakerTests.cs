@@ -5,7 +5,8 @@ namespace Cinderline.Engine.Tests.Audio;
 
 public class BakerTests
 {
-    static readonly string[] sample = ["Player_Walk", "Operator_Click", "Walking_Bright_07"];
+    /// <summary>A few of each kind: effects, a numbered step, a looping hum, a chapter card built from its score.</summary>
+    static readonly string[] sample = ["Player_Walk", "Operator_Click", "Walking_Bright_07", "Walking_Dark_07", "EmotionPool", "Loading05"];
 
     [Fact]
     public void Baking_twice_gives_the_same_bytes()
@@ -30,12 +31,21 @@ public class BakerTests
         }
     }
 
-    /// <summary>The encoder has a setting that mangles the signal; what it writes must come back close to what it was given.</summary>
     [Fact]
-    public void An_encoded_sound_decodes_back_to_its_source_aligned_and_clean()
+    public void Every_name_is_baked_once()
+    {
+        var twice = Baker.All.GroupBy(s => s.Name).Where(g => g.Count() > 1).Select(g => g.Key);
+        Assert.Empty(twice);
+    }
+
+    /// <summary>The encoder has a setting that mangles the signal; what it writes must come back close to what it was given.</summary>
+    [Theory]
+    [InlineData(OggWriter.Quality)]
+    [InlineData(OggWriter.MusicQuality)]
+    public void An_encoded_sound_decodes_back_to_its_source_aligned_and_clean(float quality)
     {
         var sound = Baker.All.Single(s => s.Name == "Player_Jump_Light").Make();
-        using var reader = new VorbisReader(new MemoryStream(OggWriter.Encode("x", sound, loop: false)), true);
+        using var reader = new VorbisReader(new MemoryStream(OggWriter.Encode("x", sound, loop: false, quality)), true);
         Assert.Equal(sound.Frames, reader.TotalSamples);
         var decoded = new float[sound.Frames * 2];
         AudioClip.ReadFully(reader, decoded);

@@ -1,3 +1,4 @@
+using Cinderline.AssetBaker.Scores;
 using Cinderline.AssetBaker.Synthesis;
 
 namespace Cinderline.AssetBaker.Sounds;
@@ -35,8 +36,6 @@ public static class AboutMusic
             for (var i = 0; i < chord.Length; i++)
                 mix.Add(bell.Play(chord[i] + 12, 2.6, 0.55f + 0.1f * i), at + i * Beat, 0.6f, pan: 0.3f - i * 0.3f, send: 0.55f);
         }
-        var s = mix.Render(new Reverb { Decay = 3.2 });
-        s.Scale((float)(Math.Pow(10, -24 / 20.0) / s.Rms()));
-        return s;
+        return Arranger.Level(mix.Render(new Reverb { Decay = 3.2 }));
     }
 }
