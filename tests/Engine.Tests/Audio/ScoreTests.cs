@@ -26,7 +26,9 @@ public class ScoreTests
     {
         var score = new Score
         {
-            Name = "test", Tonic = 62, Tempo = 120,
+            Name = "test",
+            Tonic = 62,
+            Tempo = 120,
             Sections = new Dictionary<string, Section> { ["A"] = new("I ii,V", "3:1.5 2:.5 1:2 | 4' - #4,:2"), ["B"] = new("I", "") },
             Form = "A B A",
         };

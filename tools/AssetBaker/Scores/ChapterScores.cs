@@ -182,7 +182,11 @@ public static class ChapterScores
     /// <summary>Swell's second walking layer, for walking left up the staircase: bells climbing over the chords.</summary>
     public static readonly Colour SwellUp = new()
     {
-        Walk = Voice.Bell, WalkFigure = [0, 1, 2, 3, 4, 5, 6, 7], WalkFrom = 0, Brush = false, Seed = 19,
+        Walk = Voice.Bell,
+        WalkFigure = [0, 1, 2, 3, 4, 5, 6, 7],
+        WalkFrom = 0,
+        Brush = false,
+        Seed = 19,
     };
 
     public static IReadOnlyList<Sound> All { get; } =
