@@ -21,15 +21,20 @@ public static class Boot
         StartScenes.Register(run);
         run.Resources.RegisterTemplate(PlayerFigure.Path, PlayerFigure.Make);
         run.Resources.RegisterTemplate("Prefab/Dust", PlayerFigure.Dust);
+        WaterKit.Register(run);
         run.Resources.RegisterTemplate("Prefab/Shake", static r => new SceneObject(r, "Shake"));
         run.Resources.RegisterTemplate("Prefab/" + AudioPlayerObject.TemplateName, AudioPlayerObject.Make);
         run.Resources.Register("Material/ColoredBrickMat", () => MaterialOf(run, "ColoredBrick"));
         run.Resources.Register("Material/ColoredRingMat", () => MaterialOf(run, "ColoredRing"));
+        run.Resources.Register("Material/EmotionBrickMat", () => MaterialOf(run, "EmotionBrick"));
         for (var chapter = 1; chapter <= GameManager.CHAPTERCOUNT; chapter++)
         {
-            // The card's number pictures, by the names the transition canvas asks for.
-            var name = "ChapterNumber_" + chapter;
-            run.Resources.Register("Sprite/" + name, () => run.Resources.Load<Sprite>("Sprite/Canvas/" + name));
+            // The card's number and title pictures, by the names the transition canvas asks for.
+            foreach (var picture in (ReadOnlySpan<string>)["ChapterNumber_", "ChapterTitle_"])
+            {
+                var name = picture + chapter;
+                run.Resources.Register("Sprite/" + name, () => run.Resources.Load<Sprite>("Sprite/Canvas/" + name));
+            }
         }
         foreach (var level in levels)
             run.Scenes.Register(level);
@@ -37,6 +42,8 @@ public static class Boot
         PanelTemplates.Install(run);
         AccountWindows.Register(run);
         SdkTestScene.Register(run);
+        foreach (var room in Room.All)
+            run.Scenes.Register(room);
     }
 
     static Material? MaterialOf(Run run, string shader) =>

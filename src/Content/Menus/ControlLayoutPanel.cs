@@ -65,7 +65,7 @@ static class ControlLayoutPanel
         icon.VerticalAlign = TextVerticalAlign.Middle;
         icon.AddComponent<FollowColor>().Source = (Text)panel.button_ChangeJump.Content!;
         panel.image_ChangeJump = icon.Rect;
-        ((Text)panel.button_ChangeJump.Content!).Rect.Stretch(20, 0, 50, 0);
+        ((Text)panel.button_ChangeJump.Content!).Rect.Stretch(20, 0, 60, 0);
         panel.button_Reset = PanelKit.Button(card.Transform, "button_Reset", "InputSetting_Reset", words, left, new Vector2(160, h),
             new Vector2(300, 246));
         panel.button_Back = PanelKit.Button(card.Transform, "button_Back", "InputSetting_Back", words, new Vector2(1, 1), new Vector2(160, h),

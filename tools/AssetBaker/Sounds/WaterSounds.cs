@@ -2,22 +2,22 @@ using Cinderline.AssetBaker.Synthesis;
 
 namespace Cinderline.AssetBaker.Sounds;
 
-/// <summary>The figure and water: jumping out of it, landing in it, and the soft give of a pill underfoot.</summary>
+/// <summary>The figure and the water: springing out of it, and dropping in.</summary>
 public static class WaterSounds
 {
     public static IReadOnlyList<Sound> All { get; } =
     [
         new("Sounds", "Player_Jump_Water", false, JumpOut),
         new("Sounds", "Player_Jump_Down_Water", false, LandIn),
-        new("Sounds", "PillSound", false, Pill),
     ];
 
     static Reverb Room => new() { Decay = 1.6, Damping = 0.5 };
 
-    /// <summary>A spray thrown upward and three drops falling back, higher each time.</summary>
+    /// <summary>A quick upward drop as the surface lets go, a spray thrown up, and three drops falling back, higher each time.</summary>
     static Stereo JumpOut()
     {
         var mix = new Mix(0.9);
+        mix.Add(new Water().Drop(320, 0.18, rise: 1.2), 0, 0.7f, send: 0.2f);
         mix.Add(new Breath(701) { Resonance = 0.8f }.Play(900, 3200, 0.3, 0.02, 0.8f), 0, 0.8f, send: 0.2f);
         var water = new Water();
         foreach (var (at, hz, pan) in new[] { (0.12, 900.0, -0.3f), (0.22, 1250.0, 0.25f), (0.34, 1600.0, -0.1f) })
@@ -35,15 +35,5 @@ public static class WaterSounds
         foreach (var (at, hz, pan) in new[] { (0.3, 1100.0, 0.3f), (0.45, 820.0, -0.3f), (0.62, 1400.0, 0.1f), (0.8, 980.0, -0.15f) })
             mix.Add(water.Drop(hz, 0.09, rise: 0.7, velocity: 0.5f), at, 0.5f, pan: pan, send: 0.4f);
         return mix.Render(Room).FadeEnd(0.12).NormalizePeak(-10);
-    }
-
-    /// <summary>A rounded bounce: a low note that bends up as the pill gives and springs back, with a soft pat.</summary>
-    static Stereo Pill()
-    {
-        var mix = new Mix(0.5);
-        mix.Add(new Water().Drop(260, 0.22, rise: 0.5, velocity: 0.9f), 0, 0.9f, send: 0.15f);
-        mix.Add(new Breath(721) { Resonance = 0.9f }.Play(320, 180, 0.08, 0.004, 0.6f), 0, 0.6f, send: 0.05f);
-        mix.Add(new PluckedString(722) { Brightness = 0.35f, Sustain = 0.4f }.Play(64, 0.3, 0.5f), 0.015, 0.45f, pan: 0.1f, send: 0.2f);
-        return mix.Render(Room).FadeEnd(0.08).NormalizePeak(-12);
     }
 }
