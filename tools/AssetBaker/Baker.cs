@@ -12,7 +12,7 @@ public static class Baker
     [
         .. PlayerSounds.All, .. DoorSounds.All, .. SwitchSounds.All, .. MechanismSounds.All, .. CompanionSounds.All, .. LoadingSounds.All,
         .. InterfaceSteps.All, .. InterfaceSteps.Dark, .. WaterSounds.All, .. PoolSounds.All, .. PropSounds.All, .. ChapterScores.All,
-        .. ScenePieces.All, .. AboutMusic.All,
+        .. ScenePieces.All,
     ];
 
     static readonly Lock encoding = new();

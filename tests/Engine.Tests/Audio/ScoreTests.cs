@@ -60,7 +60,7 @@ public class ScoreTests
     [Fact]
     public void Every_written_score_reads_and_its_layers_last_as_long_as_each_other()
     {
-        Score[] all = [.. ChapterScores.Chapters.Select(c => c.Score), ScenePieces.Title, ScenePieces.Choice, ScenePieces.DoorOne,
+        Score[] all = [.. ChapterScores.Chapters.Select(c => c.Score), ScenePieces.Title, ScenePieces.Choice, ScenePieces.About, ScenePieces.DoorOne,
             ScenePieces.DoorTwo, ScenePieces.DoorThree, ScenePieces.Performance, ScenePieces.Ending];
         foreach (var score in all)
             Assert.InRange(score.Seconds, 38, 60);

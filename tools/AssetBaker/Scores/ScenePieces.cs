@@ -1,8 +1,8 @@
 namespace Cinderline.AssetBaker.Scores;
 
 /// <summary>
-/// The music outside the chapters: the title, the chapter choice, the three strange doors, the final
-/// performance and the ending. The last two live in the performance set, which those scenes load.
+/// The music outside the chapters: the title, the chapter choice, the credits, the three strange doors, the
+/// final performance and the ending. The last two live in the performance set, which those scenes load.
 /// </summary>
 public static class ScenePieces
 {
@@ -35,6 +35,24 @@ public static class ScenePieces
                 "2 4 6:2 | 5 2 7,:2 | 1 3 6:2 | 7, 2 5:2 | 4 6 1':2 | 5 3 1:2 | 2 6 4:2 | 7,:2 5,:2"),
         },
         Form = "A B",
+    };
+
+    /// <summary>
+    /// The credits, F major and unhurried, quiet enough to read by: Spark's falling third once more, answered,
+    /// and brought home.
+    /// </summary>
+    public static readonly Score About = new()
+    {
+        Name = "About",
+        Tonic = 65,
+        Tempo = 72,
+        Sections = new Dictionary<string, Section>
+        {
+            ["A"] = new("I vi ii7 V", "3:1.5 2:.5 1:2 | 6,:1 1:1 3:2 | 4 6 2':2 | 7:3 5"),
+            ["B"] = new("IV V iii vi", "6:1.5 5:.5 4:2 | 5 2 7,:2 | 3 5 7:2 | 6:4"),
+            ["C"] = new("ii V I,IV I", "4 3 2 6, | 2:2 7,:2 | 1:2 3:2 | 1:4"),
+        },
+        Form = "A B C",
     };
 
     /// <summary>The first strange door, being looked at: C sharp minor, one high note that keeps watching.</summary>
@@ -121,6 +139,9 @@ public static class ScenePieces
         new("Musics", "chapter_choice", true, () => Arranger.Together(Choice,
             new() { Lead = Voice.String, Double = Voice.Bell, Seed = 33, Air = false },
             new() { WalkFigure = [0, 2, 1, 2, 3, 2, 1, 2], Brush = false, Seed = 34 })),
+        new("Musics", "about", true, () => Arranger.Together(About,
+            new() { Lead = Voice.String, PadLevel = 0.8f, PadAttack = 1.4, BassBeats = [0], Air = false, Seed = 45, Room = 3.2 },
+            new() { Walk = Voice.Bell, WalkFigure = [0, 1, 2, 3], Brush = false, Seed = 46, Room = 3.2 })),
         new("Musics", "door_one", true, () => Arranger.Together(DoorOne,
             new() { PadLevel = 0.7f, BassBeats = [0], Seed = 35, Room = 3.4 },
             new() { Walk = Voice.Bell, WalkFigure = [3, 3, 3, 3], WalkFrom = 12, Brush = false, Seed = 36, Room = 3.4 })),
