@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Security.Cryptography;
+using System.Text.RegularExpressions;
 using Cinderline.AssetBaker.Scores;
 using NVorbis;
 
@@ -132,23 +133,56 @@ public class AudioAssetTests
         Assert.Empty(wanted.Except(names.OfType<string>()));
     }
 
-    /// <summary>Every clip that the game's code names outright, as PlaySound("name") or a clip-name constant.</summary>
+    /// <summary>
+    /// Every clip that the game's code names outright: a literal in a call that plays or stops one, or a string
+    /// constant handed to such a call, from its own class or another's (SceneMusic.Title).
+    /// </summary>
     [Fact]
     public void Every_clip_the_code_names_is_there()
     {
         var source = Path.Combine(Path.GetDirectoryName(AssetLocator.Find())!, "src");
         var names = Directory.GetFiles(audioRoot, "*.ogg", SearchOption.AllDirectories).Select(Path.GetFileNameWithoutExtension).ToHashSet();
-        var call = new System.Text.RegularExpressions.Regex(@"\b(?:PlaySound|PlayBGM|PlayBGMOnNextJump|Stop)\((.*)$",
-            System.Text.RegularExpressions.RegexOptions.Multiline);
+        var call = new Regex(@"\b(?:PlaySound|PlayBGM|PlayBGMOnNextJump|Stop|SceneMusic\.Place)\((.*)$", RegexOptions.Multiline);
         // A literal that a name is built on ("Loading0" + chapter, or one ending in an underscore) is a prefix, not a clip.
-        var literal = new System.Text.RegularExpressions.Regex(@"""([A-Za-z][A-Za-z0-9_]*[A-Za-z0-9])""(?!\s*\+)");
-        var named = Directory.GetFiles(source, "*.cs", SearchOption.AllDirectories)
-            .SelectMany(f => call.Matches(File.ReadAllText(f))
-                .SelectMany(m => literal.Matches(m.Groups[1].Value))
-                .Select(m => (File: Path.GetFileName(f), Name: m.Groups[1].Value)))
+        var literal = new Regex(@"""([A-Za-z][A-Za-z0-9_]*[A-Za-z0-9])""(?!\s*\+)");
+        var constant = new Regex(@"\bconst\s+string\s+(\w+)\s*=\s*""([^""]*)""");
+        var reference = new Regex(@"(?<![\w.""])(?:(\w+)\.)?([A-Z]\w*)\b(?![\w(""])");
+        var files = Directory.GetFiles(source, "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            .Select(f => (Name: Path.GetFileName(f), Text: File.ReadAllText(f)))
             .ToArray();
+        // Constants by the class that holds them, and by file for the unqualified names a class uses of its own.
+        var byClass = new Dictionary<string, Dictionary<string, string>>();
+        var byFile = new Dictionary<string, Dictionary<string, string>>();
+        foreach (var (file, text) in files)
+        {
+            var own = byFile[file] = [];
+            var classes = Regex.Matches(text, @"\b(?:class|struct)\s+(\w+)").Select(m => (m.Index, Name: m.Groups[1].Value)).ToArray();
+            foreach (Match m in constant.Matches(text))
+            {
+                own[m.Groups[1].Value] = m.Groups[2].Value;
+                var holder = classes.LastOrDefault(c => c.Index < m.Index).Name;
+                if (holder != null)
+                    (byClass.TryGetValue(holder, out var set) ? set : byClass[holder] = [])[m.Groups[1].Value] = m.Groups[2].Value;
+            }
+        }
+        var named = new List<(string File, string Name)>();
+        foreach (var (file, text) in files)
+            foreach (Match m in call.Matches(text))
+            {
+                var args = m.Groups[1].Value;
+                named.AddRange(literal.Matches(args).Select(l => (file, l.Groups[1].Value)));
+                foreach (Match r in reference.Matches(Regex.Replace(args, @"""[^""]*""", "\"\"")))
+                {
+                    var holder = r.Groups[1].Success ? byClass.GetValueOrDefault(r.Groups[1].Value) : byFile[file];
+                    if (holder?.GetValueOrDefault(r.Groups[2].Value) is { } value)
+                        named.Add((file, value));
+                }
+            }
         Assert.Contains(named, n => n.Name == "Player_Walk");
-        var missing = named.Where(n => !names.Contains(n.Name)).Select(n => $"{n.File}: {n.Name}").ToArray();
+        Assert.Contains(named, n => n.Name == "about");
+        Assert.Contains(named, n => n.Name == "chapter_choice");
+        var missing = named.Where(n => !names.Contains(n.Name)).Select(n => $"{n.File}: {n.Name}").Distinct().ToArray();
         Assert.True(missing.Length == 0, string.Join(", ", missing));
     }
 
