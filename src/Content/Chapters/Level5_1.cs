@@ -6,8 +6,9 @@ namespace Cinderline.Content;
 /// jump from the high water takes the water away underfoot. Over the high water of each half hangs a brick of
 /// the very ink that jump makes passable, in plain sight and out of use from below; it is reached only by the
 /// jump from the other half's high water, over the middle, which lands in the right world. The two bricks lead
-/// on to the two ledges: the left one holds the switch that calls the door, the right one the door itself, so
-/// the figure crosses twice, once each way, and starts under the door it cannot yet reach.
+/// on, a step up and a hop along, to the two ledges at the sides: the left one holds the switch that calls the
+/// door, the right one the door itself, so the figure crosses twice, once each way, and starts under the door
+/// it cannot yet reach.
 /// </summary>
 sealed class Level5_1() : Level(chapter: 5, number: 1)
 {
@@ -16,7 +17,7 @@ sealed class Level5_1() : Level(chapter: 5, number: 1)
         stage.Follow(0, 0);
         var halves = stage.Halves(divide: Tide, start: Red);
         stage.Tide(halves, high: Tide, seconds: 0.9f);
-        stage.Motif(TideMotif(moon: new Vector2(11.6f, 5.2f), radius: 1.5f));
+        stage.Motif(TideMotif(moon: new Vector2(0, 6.2f), radius: 1.1f));
         stage.Player(x: 12, y: -Tide * 8);
 
         // The first tier: a black brick over the left water, reached from the right; a red one over the right
@@ -24,12 +25,15 @@ sealed class Level5_1() : Level(chapter: 5, number: 1)
         stage.Brick(Black, at: (-3.5f, 3), length: 2.4f);
         stage.Brick(Red, at: (3.5f, 3), length: 2.4f);
 
-        // The second tier: the red ledge of the switch on the left, the black ledge of the door on the right.
-        stage.Brick(Red, at: (-6.7f, 4.8f), length: 3);
-        var door = stage.Door(at: (7.2f, 5));
+        // Higher than a jump from the water: on the left a red step and the black ledge of the switch, on the
+        // right a black step and the red ledge where the door comes; each step is reached from its half's first brick.
+        stage.Brick(Red, at: (-7.4f, 3.8f), length: 2.4f);
+        stage.Brick(Black, at: (-11.2f, 3.8f), length: 2.4f);
+        stage.Brick(Black, at: (7.4f, 3.8f), length: 2.4f);
+        stage.Brick(Red, at: (11.2f, 3.8f), length: 2.4f);
+        var door = stage.Door(at: (11.6f, 4));
         door.DisappearOnAwake = true;
-        stage.Switch(at: (-7.2f, 5), once: true).Sends(Operator.Signal.cyan, door.Appear);
-        stage.Brick(Black, at: (6.7f, 4.8f), length: 3);
+        stage.Switch(at: (-11.6f, 4), once: true).Sends(Operator.Signal.cyan, door.Appear);
     }
 
     /// <summary>How high the high water stands, as a share of half the view.</summary>
