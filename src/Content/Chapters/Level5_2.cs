@@ -7,11 +7,11 @@ namespace Cinderline.Content;
 /// the figure nears it and sinks again toward the middle, and whatever the left water does, the right does the
 /// other. The wall is crossed only on the gate, a brick of two inks through the middle that holds in the red
 /// world, reached along the black brick from the crest: the brick in plain sight there in red is the one a jump
-/// from red makes passable, so the figure hops once on the water first. Past the middle the ledge over the gate
-/// is reached by going out and coming back, and it is landed on in black; its switch calls the door to the left,
-/// and the way back over the gate needs red, so the figure leaves the ledge by a jump onto the gate rather than
-/// walking off it through the gate into the water. The right water's own rise toward the far side reaches the
-/// first black brick again after a fall.
+/// from red makes passable, so the figure hops once on the water first. Past the middle the switch's ledge, high
+/// over the black brick beyond the gate, is reached by going out to the red brick and coming back, and it is
+/// landed on in black; its switch calls the door to the left, and the way back over the gate needs red, so the
+/// figure comes back onto the gate by a jump, which turns the world red; arriving on it in black drops through it
+/// into the water. The right water's own rise toward the far side reaches the first black brick again after a fall.
 /// </summary>
 sealed class Level5_2() : Level(chapter: 5, number: 2)
 {
