@@ -18,7 +18,7 @@ sealed class Level7_1() : Level(chapter: 7, number: 1)
         stage.Horizon(divide: -0.7f, start: Red);
         var floor = stage.LineY;
         stage.Motif(
-            [.. Shapes.Ripples(new Vector2(-11.2f, floor + 8.6f), 0.3f, 3.4f, 4.7f, 6.0f),
+            [.. Shapes.Ripples(new Vector2(-11.2f, floor + 8.6f), 0.3f, 3.4f, 4.7f),
             Shapes.Circle(new Vector2(11.5f, floor + 12.2f), 0.8f),
             Shapes.Circle(new Vector2(9.2f, floor + 12.9f), 0.35f)]);
         stage.Player(x: -12);

@@ -97,8 +97,8 @@ public static class Shapes
         var list = new Vector2[radii.Length * 2][];
         for (var i = 0; i < radii.Length; i++)
         {
-            list[2 * i] = Circle(center, radii[i] + width / 2, 96);
-            list[2 * i + 1] = Circle(center, radii[i] - width / 2, 96);
+            list[2 * i] = Circle(center, radii[i] + width / 2, 64);
+            list[2 * i + 1] = Circle(center, radii[i] - width / 2, 64);
         }
         return list;
     }
