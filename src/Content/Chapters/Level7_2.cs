@@ -2,7 +2,7 @@ namespace Cinderline.Content;
 
 /// <summary>
 /// Swell, the pool turns. The pool stands two thirds full, so every bar has a long red arm and a short black
-/// one, and each pull of a lever turns the pool and its bars a quarter round clockwise. The way runs left and
+/// one, and each pull of a lever turns the pool and its bars a quarter round. The way runs left and
 /// up, but at rest the long arms point away from the black step, and from the red ledge the short black arm
 /// points away too: the bars must be turned right over, red reaching right, for the first climb, and right over
 /// again, back as they started, for the second. Each time the first pull only stands them on end, where
@@ -22,8 +22,10 @@ sealed class Level7_2() : Level(chapter: 7, number: 2)
             Shapes.Circle(new Vector2(-9.8f, floor + 13.2f), 0.4f)]);
         stage.Player(x: 12.5f);
 
-        // The pool high on the right, two thirds full; each pull of the round levers turns it and every bar a
-        // quarter clockwise, and the floor's other lever, like the one by the door, lets it down or fills it again.
+        // The pool high on the right, two thirds full. Each pull of the floor's lever turns it and every bar a
+        // quarter clockwise, of the red ledge's a quarter back, so the long red arms always swing over the top
+        // and never through the ledges below them; the lever at the floor's far end, like the one by the door,
+        // lets the pool down or fills it again.
         var pool = stage.Pool(at: (10, floor + 7.4f), size: (4.4f, 3.6f), presets: [0.3f, 0.7f], start: 1);
         stage.Switch(at: (10.8f, floor)).Sends(Operator.Signal.cyan, () => pool.Rotate(1));
         stage.Switch(at: (-12.4f, floor)).Sends(Operator.Signal.cyan, pool.MoveCycle);
@@ -33,7 +35,7 @@ sealed class Level7_2() : Level(chapter: 7, number: 2)
         stage.Brick(Black, at: (8, floor + 1.6f), length: 2.4f);
         stage.EmotionBar(at: (3.4f, floor + 3.2f), length: 4.4f, split: 0.7f);
         stage.Brick(Red, at: (-0.8f, floor + 4.8f), length: 2.4f);
-        stage.Switch(at: (-0.1f, floor + 5)).Sends(Operator.Signal.cyan, () => pool.Rotate(1));
+        stage.Switch(at: (-0.1f, floor + 5)).Sends(Operator.Signal.cyan, () => pool.Rotate(-1));
 
         // The second bar, and far to its left the black ledge with the lever that lets the pool down: only a
         // low pool gives the top bar a black arm long enough to reach the door's red ledge.
