@@ -31,16 +31,16 @@ sealed class Level6_2() : Level(chapter: 6, number: 2)
         // The climb in sight: its last jump turns the world to the one where the long black post stands.
         stage.Brick(Red, at: (1, floor + 1.6f), length: 2.4f);
         stage.Brick(Black, at: (4, floor + 3.2f), length: 2.4f);
-        Post(stage, Black, x: 5.7f, length: 3);
+        Post(stage, Black, x: 6.2f, length: 3);
 
         // The way from the far side: past the post on the floor, then up and back to the ledge of both inks.
-        stage.Brick(Red, at: (8, floor + 1.6f), length: 2.4f);
-        stage.Brick(Black, at: (11, floor + 3.2f), length: 2.4f);
+        stage.Brick(Red, at: (13.1f, floor + 1.6f), length: 2);
+        stage.Brick(Black, at: (10.8f, floor + 3.2f), length: 2.4f);
         stage.Brick(Black, at: (8, floor + 4.8f), length: 2.8f);
         stage.Brick(Red, at: (8, floor + 4.8f), length: 2.8f);
 
-        // Over the pillar that no jump from the floor clears, to the posts that only a deep dive passes.
-        stage.Brick(Black, at: (12.8f, floor + 6.4f), length: 3.2f);
+        // From the ledge over the pillar that no jump from the floor clears, to the posts that only a deep dive passes.
+        stage.Brick(Black, at: (12.5f, floor + 6.4f), length: 3.8f);
         stage.Brick(Black, at: (14.4f, floor + 3.2f), length: 6.4f, angle: 90);
         stage.Brick(Red, at: (14.4f, floor + 3.2f), length: 6.4f, angle: 90);
 
