@@ -91,6 +91,21 @@ public partial class ChapterSixTests
         Assert.True(Passed(run, level), $"the route left the figure short of the door\n{output}");
     }
 
+    [Fact]
+    public void Each_door_leads_on_to_the_next_level_and_the_last_one_passes_the_chapter()
+    {
+        var script = Route("Level6-1") + Route("Level6-2") + Route("Level6-3") + "wait 240\n";
+        var (result, output, run) = Play("Level6-1", script);
+        Assert.True(result.ExitCode == 0 && result.Deaths == 0, output);
+        using (run.Enter())
+        {
+            var chapter = GameManager.Instance!.Save.chapters[6];
+            Assert.Equal(3, chapter.passedLevel);
+            Assert.True(chapter.chapterPassed);
+            Assert.False(Level.TryParse(run.Scenes.Active!.Name, out _, out _), $"still in {run.Scenes.Active!.Name}");
+        }
+    }
+
     /// <summary>The route up to a line, then a move that looks right, held for two seconds.</summary>
     static string Until(string level, string line, string then) =>
         Route(level)[..Route(level).IndexOf(line, StringComparison.Ordinal)] + then + "wait 120\n";
