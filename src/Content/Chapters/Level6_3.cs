@@ -36,6 +36,8 @@ sealed class Level6_3() : Level(chapter: 6, number: 3)
         stage.Brick(Red, at: (8.5f, floor + 2.6f), length: 2);
         stage.Brick(Black, at: (11.8f, floor + 5.2f), length: 2);
         stage.Brick(Red, at: (11.8f, floor + 5.2f), length: 2);
+        stage.Brick(Black, at: (8.5f, floor + 7.8f), length: 2);
+        stage.Brick(Red, at: (8.5f, floor + 7.8f), length: 2);
 
         // The figure's own climb to where the door will stand.
         stage.Brick(Black, at: (-6.5f, floor + 1.6f), length: 2.4f);
@@ -44,7 +46,7 @@ sealed class Level6_3() : Level(chapter: 6, number: 3)
         stage.Brick(Red, at: (-6.75f, floor + 4.8f), length: 2.5f);
         var door = stage.Door(at: (-7, floor + 5));
         door.DisappearOnAwake = true;
-        stage.Mark(twin, at: (11.8f, floor + 5.4f), width: 1.8f, reached: door.Appear);
+        stage.Mark(twin, at: (8.5f, floor + 8), width: 1.8f, reached: door.Appear);
         stage.WhenEntered(at: (-6, floor), width: 4, action: twin.Appear);
     }
 }
