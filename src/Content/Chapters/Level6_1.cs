@@ -6,7 +6,8 @@ namespace Cinderline.Content;
 /// The floor gate shows after a hop on the safe floor. On the right every jump turns the floor away, so the climb
 /// goes by steps that show only after the jump; the middle gate, the other way round, lets the figure back to the
 /// left, and up there the top gate, the first way round again, holds only after a hop on the two-inked bar beside
-/// it: the climb itself brings the figure to it in the wrong world.
+/// it: the climb itself brings the figure to it in the wrong world. The door is not on the top but under it, on a
+/// step that shows only in the other world: a hop over it lets the top go.
 /// </summary>
 sealed class Level6_1() : Level(chapter: 6, number: 1)
 {
@@ -19,7 +20,7 @@ sealed class Level6_1() : Level(chapter: 6, number: 1)
             Shapes.Circle(new Vector2(-9, 5.6f), 1.1f),
             Shapes.Circle(new Vector2(9, -5.6f), 1.1f),
             Shapes.Star(new Vector2(-9.5f, -1.2f), points: 6, outer: 1.6f, inner: 0.7f),
-            Shapes.Star(new Vector2(9.5f, 1.2f), points: 6, outer: 1.6f, inner: 0.7f));
+            Shapes.Star(new Vector2(9.5f, 5), points: 6, outer: 1.6f, inner: 0.7f));
         stage.Player(x: -12);
 
         // The start stands on both inks, so a hop there is safe; it turns the world and the floor gate shows.
@@ -42,7 +43,11 @@ sealed class Level6_1() : Level(chapter: 6, number: 1)
         stage.Brick(Black, at: (-2.925f, floor + 8), length: 3.15f);
         stage.Brick(Red, at: (-2.925f, floor + 8), length: 3.15f);
         stage.Gate(at: (0.15f, floor + 8), blackLength: 1.5f, redLength: 1.5f);
-        stage.Brick(Red, at: (6.825f, floor + 8), length: 10.35f);
-        stage.Door(at: (11, floor + 8.2f));
+        stage.Brick(Red, at: (7.575f, floor + 8), length: 11.85f);
+
+        // The door stands below the top on a black step that shows only in the other world: a hop over it lets the
+        // top go, and the figure drops onto it.
+        stage.Brick(Black, at: (12.3f, floor + 5.6f), length: 2.4f);
+        stage.Door(at: (12.3f, floor + 5.8f));
     }
 }

@@ -121,6 +121,18 @@ public partial class ChapterSixTests
     }
 
     [Fact]
+    public void Walking_the_top_over_the_door_does_not_enter_it_until_a_hop_lets_the_top_go()
+    {
+        var route = Route("Level6-1");
+        var top = route[..route.IndexOf("walk 12.3", StringComparison.Ordinal)];
+        var (result, output, run) = Play("Level6-1", top + "walk 13.3\nwait 120\nwalk 11.5\nwait 60\n");
+        Assert.True(result.Completed, output);
+        Assert.False(Passed(run, "Level6-1"), "the door was entered from the top");
+        var (_, again, hopped) = Play("Level6-1", top + "walk 13.3\nwait 60\nwalk 12.3\ntap jump\nland\nwait 120\n");
+        Assert.True(Passed(hopped, "Level6-1"), again);
+    }
+
+    [Fact]
     public void The_climb_in_sight_is_stopped_in_the_air_by_the_shadow_at_the_long_post()
     {
         // Up the near steps in the world the route arrives in, then the jump from the black step to the ledge.
