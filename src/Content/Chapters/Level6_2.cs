@@ -3,9 +3,11 @@ namespace Cinderline.Content;
 /// <summary>
 /// Mirror, the shadow. Under the floor the figure's shadow walks upside down, and what stops it stops the figure.
 /// Posts hang there in either ink, so each jump changes which of them stand; a jump also sends the shadow diving,
-/// under a short post but never a long one. The climb to the door in plain sight jumps from the black step in the
+/// under a short post but never a long one. The climb to the ledge in plain sight jumps from the black step in the
 /// world where the long black post stands, and the shadow stops the figure in the air; the way is along the floor
-/// past that post while it is gone, and up from the far side.
+/// past that post while it is gone, and up from the far side. Past the pillar, two middle posts of both inks give
+/// way only to a deep dive, which comes from black ground: the jump past the first leaves the ground under the
+/// shadow red, so a hop comes before the second.
 /// </summary>
 sealed class Level6_2() : Level(chapter: 6, number: 2)
 {
