@@ -8,27 +8,42 @@ public static class Boot
     /// <summary>The scene a fresh start enters: it starts the lasting services and goes on to the permission scene.</summary>
     public const string FirstScene = "Boot";
 
-    static readonly Level[] levels = [new Level1_1(), new Level1_2(), new Level2_1(), new Level2_2(), new Level3_1(), new Level3_2()];
+    static readonly Level[] levels =
+    [
+        new Level1_1(), new Level1_2(), new Level2_1(), new Level2_2(), new Level3_1(), new Level3_2(), new Level4_1(),
+        new Level4_2(),
+    ];
 
     public static void Install(Run run)
     {
+        ChannelStandIn.InstallWhenConfigured(run);
         PublisherStandIn.InstallUnlessPresent();
         StartScenes.Register(run);
         run.Resources.RegisterTemplate(PlayerFigure.Path, PlayerFigure.Make);
         run.Resources.RegisterTemplate("Prefab/Dust", PlayerFigure.Dust);
+        WaterKit.Register(run);
         run.Resources.RegisterTemplate("Prefab/Shake", static r => new SceneObject(r, "Shake"));
         run.Resources.RegisterTemplate("Prefab/" + AudioPlayerObject.TemplateName, AudioPlayerObject.Make);
         run.Resources.Register("Material/ColoredBrickMat", () => MaterialOf(run, "ColoredBrick"));
         run.Resources.Register("Material/ColoredRingMat", () => MaterialOf(run, "ColoredRing"));
+        run.Resources.Register("Material/EmotionBrickMat", () => MaterialOf(run, "EmotionBrick"));
         for (var chapter = 1; chapter <= GameManager.CHAPTERCOUNT; chapter++)
         {
-            // The card's number pictures, by the names the transition canvas asks for.
-            var name = "ChapterNumber_" + chapter;
-            run.Resources.Register("Sprite/" + name, () => run.Resources.Load<Sprite>("Sprite/Canvas/" + name));
+            // The card's number and title pictures, by the names the transition canvas asks for.
+            foreach (var picture in (ReadOnlySpan<string>)["ChapterNumber_", "ChapterTitle_"])
+            {
+                var name = picture + chapter;
+                run.Resources.Register("Sprite/" + name, () => run.Resources.Load<Sprite>("Sprite/Canvas/" + name));
+            }
         }
         foreach (var level in levels)
             run.Scenes.Register(level);
         Menus.Install(run);
+        PanelTemplates.Install(run);
+        AccountWindows.Register(run);
+        SdkTestScene.Register(run);
+        foreach (var room in Room.All)
+            run.Scenes.Register(room);
     }
 
     static Material? MaterialOf(Run run, string shader) =>

@@ -28,7 +28,10 @@ static class Program
         WindowHost host;
         try
         {
-            host = WindowHost.Open("Cinderline", 1280, 720, Icon.Draw);
+            var mode = WindowMode.Load(options.DataFolder);
+            host = WindowHost.Open("Cinderline", mode.Width, mode.Height, Icon.Draw);
+            if (mode.FullScreen)
+                host.SetMode(mode.Width, mode.Height, true);
         }
         catch (HostException e)
         {
@@ -54,7 +57,11 @@ static class Program
             },
             Quit = () => quit = true,
             ScreenResolution = () => host.DisplaySize,
-            SetResolution = host.SetMode,
+            SetResolution = (width, height, full) =>
+            {
+                host.SetMode(width, height, full);
+                new WindowMode(full, width, height).Save(options.DataFolder);
+            },
         });
         run.Log.Written += static e => Console.WriteLine(Log.Format(e));
         run.Scenes.Loaded += static s => Console.WriteLine($"scene {s.Name}");

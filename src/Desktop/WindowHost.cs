@@ -357,8 +357,16 @@ public sealed unsafe class WindowHost : IDisposable
     public void SetMode(int width, int height, bool fullScreen)
     {
         SDL_SetWindowFullscreen(window, fullScreen);
+        // The change may come later, from the window manager: wait for it, so the next frame has the new size.
+        SDL_SyncWindow(window);
         if (!fullScreen || (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) == 0)
+        {
             SDL_SetWindowSize(window, width, height);
+            if (!fullScreen)
+                SDL_SetWindowPosition(window, (int)SDL_WINDOWPOS_CENTERED, (int)SDL_WINDOWPOS_CENTERED);
+            SDL_SyncWindow(window);
+        }
+        MakeSurface();
     }
 
     /// <summary>Waits until the GPU has finished the frames sent so far.</summary>

@@ -9,8 +9,8 @@ public static class Baker
     /// <summary>Every sound the game has, in a fixed order.</summary>
     public static IReadOnlyList<Sound> All { get; } =
     [
-        .. PlayerSounds.All, .. DoorSounds.All, .. SwitchSounds.All, .. MechanismSounds.All, .. LoadingSounds.All, .. InterfaceSteps.All,
-        .. ChapterOneMusic.All,
+        .. PlayerSounds.All, .. DoorSounds.All, .. SwitchSounds.All, .. MechanismSounds.All, .. CompanionSounds.All, .. LoadingSounds.All,
+        .. InterfaceSteps.All, .. WaterSounds.All, .. PropSounds.All, .. ChapterOneMusic.All, .. AboutMusic.All,
     ];
 
     /// <summary>Every video clip the game has.</summary>

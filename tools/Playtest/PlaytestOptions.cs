@@ -1,3 +1,4 @@
+using Cinderline.Frontend;
 using System.Globalization;
 
 namespace Cinderline.Playtest;
@@ -5,7 +6,7 @@ namespace Cinderline.Playtest;
 /// <summary>What a playtest was asked to do: the script, where it starts, and how the run is set up.</summary>
 public sealed record PlaytestOptions(string ScriptPath)
 {
-    public const string Usage = "playtest SCRIPT [--scene NAME] [--data-dir DIR] [--size WxH] [--window] [--dev] [--seed N]";
+    public const string Usage = "playtest SCRIPT [--scene NAME] [--data-dir DIR] [--size WxH] [--window] [--dev] [--seed N] [--language NAME]";
 
     /// <summary>The scene to enter; null boots as the game does.</summary>
     public string? Scene { get; init; }
@@ -24,6 +25,9 @@ public sealed record PlaytestOptions(string ScriptPath)
 
     public int Seed { get; init; }
 
+    /// <summary>The language to play in (en_us, de_de, ..., zh_tw); null leaves it to the device, which is English.</summary>
+    public LocalizationManager.LanguageEnum? Language { get; init; }
+
     /// <summary>Reads the command line; a mistake throws <see cref="UsageException"/> with one sentence.</summary>
     public static PlaytestOptions Parse(IReadOnlyList<string> args)
     {
@@ -34,6 +38,7 @@ public sealed record PlaytestOptions(string ScriptPath)
         var window = false;
         var dev = false;
         var seed = 0;
+        LocalizationManager.LanguageEnum? language = null;
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -53,6 +58,12 @@ public sealed record PlaytestOptions(string ScriptPath)
                     var text = Value(args, ref i);
                     if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out seed))
                         throw new UsageException($"--seed needs a whole number, not '{text}'.");
+                    break;
+                case "--language":
+                    var name = Value(args, ref i);
+                    if (!Enum.TryParse<LocalizationManager.LanguageEnum>(name, out var parsed) || !Enum.IsDefined(parsed) || char.IsDigit(name[0]))
+                        throw new UsageException($"--language needs one of {string.Join(", ", Enum.GetNames<LocalizationManager.LanguageEnum>())}, not '{name}'.");
+                    language = parsed;
                     break;
                 case "--window":
                     window = true;
@@ -81,6 +92,7 @@ public sealed record PlaytestOptions(string ScriptPath)
             Window = window,
             Development = dev,
             Seed = seed,
+            Language = language,
         };
     }
 

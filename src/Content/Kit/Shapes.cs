@@ -50,4 +50,44 @@ public static class Shapes
         var side = new Vector2(-along.Y, along.X) * (width / 2);
         return [from + side, to + side * 0.6f, to - side * 0.6f, from - side];
     }
+
+    /// <summary>
+    /// A balance on its foot: a column, a beam tipped by degrees (counter-clockwise) and a pan hanging under
+    /// each end, all scaled from the height of the column and kept apart, since overlapping outlines cancel.
+    /// </summary>
+    public static Vector2[][] Balance(Vector2 foot, float height, float tilt)
+    {
+        var top = foot + new Vector2(0, height);
+        var half = height * 0.55f;
+        var along = new Vector2(MathF.Cos(tilt * Mathf.Deg2Rad), MathF.Sin(tilt * Mathf.Deg2Rad));
+        var across = new Vector2(-along.Y, along.X) * height * 0.025f;
+        List<Vector2[]> list =
+        [
+            [foot + new Vector2(-height * 0.22f, 0), foot + new Vector2(height * 0.22f, 0), foot + new Vector2(0, height * 0.2f)],
+            Box(foot + new Vector2(0, height * 0.48f), new Vector2(height * 0.04f, height * 0.9f)),
+            [top - along * half - across, top + along * half - across, top + along * half + across, top - along * half + across],
+        ];
+        foreach (var side in (float[])[-1, 1])
+        {
+            var end = top + along * half * side;
+            list.Add(Box(end - new Vector2(0, height * 0.2f), new Vector2(height * 0.012f, height * 0.32f)));
+            list.Add(Pan(end - new Vector2(0, height * 0.36f), height * 0.2f));
+        }
+        return [.. list];
+    }
+
+    static Vector2[] Box(Vector2 center, Vector2 size) =>
+        [center - size / 2, center + new Vector2(size.X, -size.Y) / 2, center + size / 2, center + new Vector2(-size.X, size.Y) / 2];
+
+    /// <summary>A shallow bowl hanging from its rim's middle.</summary>
+    static Vector2[] Pan(Vector2 rim, float radius, int segments = 16)
+    {
+        var list = new Vector2[segments + 1];
+        for (var i = 0; i <= segments; i++)
+        {
+            var a = MathF.PI + i * MathF.PI / segments;
+            list[i] = rim + new Vector2(MathF.Cos(a) * radius, MathF.Sin(a) * radius * 0.45f);
+        }
+        return list;
+    }
 }

@@ -23,7 +23,7 @@ static class PausePanels
             TextAlign.Center).Keyed("Pause_Title");
 
         // The row: four buttons across the card, centred; continue under it, wider.
-        const float width = 180, gap = 14;
+        const float width = 188, gap = 14;
         var row = Widgets.Element(card.Transform, "Row").Place(new Vector2(0.5f, 0), new Vector2(4 * width + 3 * gap, 60),
             new Vector2(0, 138), new Vector2(0.5f, 0));
         row.AddComponent<CentredRow>().Gap = gap;

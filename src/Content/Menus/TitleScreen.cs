@@ -40,7 +40,7 @@ static class TitleScreen
             new Vector2(0, 0.5f));
         var name = MenuKit.Words(block.Transform, "Name", "Cinderline", t.Title * 1.5f, new Vector2(0, 0), 560, 110);
         name.Wrap = false;
-        MenuKit.Words(block.Transform, "Line", "A walk between ember and ash", t.Caption, new Vector2(4, 112), 560, 40);
+        MenuKit.Words(block.Transform, "Line", "A walk between ember and ash", t.Caption, new Vector2(4, 112), 560, 40).Keyed("Menu_Tagline");
         panel.MenuButton_Start = Button(block.Transform, "Start", "Start", 0);
         panel.MenuButton_Option = Button(block.Transform, "Options", "Options", 1);
         panel.MenuButton_About = Button(block.Transform, "About", "About", 2);

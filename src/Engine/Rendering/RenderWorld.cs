@@ -113,17 +113,18 @@ public sealed partial class RenderWorld(Run run) : IDisposable
                 var targetCanvas = surface.Canvas;
                 targetCanvas.Save();
                 targetCanvas.ResetMatrix();
-                DrawCamera(cam, targetCanvas, SKMatrix.Identity, target.Width, target.Height);
+                DrawWithEffects(cam, targetCanvas, SKMatrix.Identity, target.Width, target.Height);
                 ui?.DrawFor(cam, targetCanvas, SKMatrix.Identity, target.Width, target.Height);
                 targetCanvas.Restore();
             }
             else
             {
-                DrawCamera(cam, canvas, screenBase, width, height);
+                DrawWithEffects(cam, canvas, screenBase, width, height);
                 ui?.DrawFor(cam, canvas, screenBase, width, height);
             }
         }
         ui?.DrawOverlays(canvas, screenBase, width, height);
+        ImmediateGui.Find(run)?.Draw(canvas, screenBase);
         canvas.Restore();
         context.Canvas = null!;
     }
@@ -138,7 +139,16 @@ public sealed partial class RenderWorld(Run run) : IDisposable
         {
             var c = all[i];
             if (!c.IsActiveAndEnabled)
+            {
+                // A disabled camera still draws a picture that was asked of it.
+                if (c is Camera { RenderRequested: true, IsDestroyed: false } asked && asked.Object.ActiveInHierarchy)
+                {
+                    if (cameraCount == cameras.Length)
+                        Array.Resize(ref cameras, cameras.Length * 2);
+                    cameras[cameraCount++] = new CameraEntry { Camera = asked, Index = i };
+                }
                 continue;
+            }
             if (c is Renderer r)
             {
                 if (entryCount == entries.Length)
@@ -177,7 +187,7 @@ public sealed partial class RenderWorld(Run run) : IDisposable
 
         var mask = cam.CullingMask;
         for (var i = 0; i < entryCount; i++)
-            if (entries[i].Renderer is BackgroundImage b && Sees(mask, b))
+            if (entries[i].Renderer is BackgroundImage b && Sees(mask, b) && (ctx.Replacement is null || Replaced(b, ctx.ReplacementTag)))
                 Guarded(b, ctx);
 
         canvas.SetMatrix(ctx.View);
@@ -186,6 +196,8 @@ public sealed partial class RenderWorld(Run run) : IDisposable
         {
             var e = entries[i];
             if (e.Renderer is BackgroundImage || !Sees(mask, e.Renderer) || !Overlaps(view, e.Bounds))
+                continue;
+            if (ctx.Replacement != null && !Replaced(e.Renderer, ctx.ReplacementTag))
                 continue;
             Guarded(e.Renderer, ctx);
         }
@@ -244,7 +256,9 @@ public sealed partial class RenderWorld(Run run) : IDisposable
     {
         context?.Dispose();
         context = null;
+        DisposeEffects();
         UiSystem.Find(run)?.Dispose();
+        ImmediateGui.Find(run)?.Dispose();
         debugPaint.Dispose();
     }
 }

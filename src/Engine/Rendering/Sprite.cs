@@ -43,6 +43,9 @@ public sealed class Sprite
         }
     }
 
+    /// <summary>The same picture stretched over another world size, so a shader sees that size as its box.</summary>
+    public Sprite WithSize(Vector2 size) => new() { Name = Name, Picture = Picture, Size = size, Pivot = Pivot };
+
     /// <summary>Reads SVG text; the view box maps to the given world size (height from the aspect when 0).</summary>
     public static Sprite FromSvg(string name, string svg, float worldWidth, float worldHeight = 0, Vector2? pivot = null)
     {
@@ -61,6 +64,40 @@ public sealed class Sprite
             Size = new Vector2(worldWidth, worldHeight),
             Pivot = pivot ?? new Vector2(0.5f, 0.5f),
         };
+    }
+
+    /// <summary>
+    /// A picture from PNG bytes, one world unit per 100 pixels, drawn with hard pixel edges so that codes stay
+    /// sharp when scaled. Null when the bytes are not a PNG image.
+    /// </summary>
+    public static Sprite? FromPng(string name, ReadOnlySpan<byte> png, Vector2? pivot = null)
+    {
+        if (png.Length < 8 || !png[..8].SequenceEqual((ReadOnlySpan<byte>)[0x89, (byte)'P', (byte)'N', (byte)'G', 0x0d, 0x0a, 0x1a, 0x0a]))
+            return null;
+        using var data = SKData.CreateCopy(png);
+        using var image = SKImage.FromEncodedData(data);
+        if (image is null || image.Width <= 0 || image.Height <= 0)
+            return null;
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(SKRect.Create(image.Width, image.Height));
+        canvas.DrawImage(image, SKRect.Create(image.Width, image.Height), new SKSamplingOptions(SKFilterMode.Nearest));
+        return new Sprite
+        {
+            Name = name,
+            Picture = recorder.EndRecording(),
+            Size = new Vector2(image.Width, image.Height) / UnitsPerWorldUnit,
+            Pivot = pivot ?? new Vector2(0.5f, 0.5f),
+        };
+    }
+
+    /// <summary>A plain white picture of a size in pixels, for an image that has nothing to show yet.</summary>
+    public static Sprite Blank(string name, int width, int height)
+    {
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(SKRect.Create(width, height));
+        using var paint = new SKPaint { Color = SKColors.White };
+        canvas.DrawRect(SKRect.Create(width, height), paint);
+        return new Sprite { Name = name, Picture = recorder.EndRecording(), Size = new Vector2(width, height) / UnitsPerWorldUnit };
     }
 
     /// <summary>Reads a sprite file, sized by the attributes of its root element.</summary>

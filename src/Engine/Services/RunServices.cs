@@ -47,6 +47,13 @@ public sealed class RunServices
     /// <summary>Whether a development build's extras are wanted.</summary>
     public bool Development { get; init; }
 
+    /// <summary>
+    /// Where the key that protects stored secrets is kept: apart from the data folder, so a copy of that folder
+    /// alone reveals nothing.
+    /// </summary>
+    public string SecretFolder { get; init; } = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData,
+        Environment.SpecialFolderOption.DoNotVerify), "cinderline");
+
     /// <summary>A stable identifier of this device, the same on every run.</summary>
     public Func<string> DeviceIdentifier { get; init; } = DeviceIdentity.OfThisMachine;
 }

@@ -26,6 +26,9 @@ public sealed class Dropdown : Selectable, IPointerClick, ISubmit
 
     public event Action<int>? ValueChanged;
 
+    /// <summary>Raised for each option's element as an opened list is built, so an owner can add controls to it.</summary>
+    public event Action<Selectable, int>? ItemMade;
+
     public int Value
     {
         get => value;
@@ -149,6 +152,7 @@ public sealed class Dropdown : Selectable, IPointerClick, ISubmit
                 option.Grow = 1;
                 option.AutomaticNavigation = false;
                 items.Add(option);
+                ItemMade?.Invoke(option, i);
             }
             for (var i = 0; i < items.Count; i++)
             {

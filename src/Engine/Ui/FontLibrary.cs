@@ -17,6 +17,7 @@ public sealed class FontLibrary
     [
         ("GenYoMinTW-Regular", "NotoSerifTC-Regular"),
         ("GenEiChikugoMin2-R", "NotoSerifJP-Regular"),
+        ("NotoSerifKR-Light", "NotoSerifKR-Regular"),
     ];
 
     readonly Run run;

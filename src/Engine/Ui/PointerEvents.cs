@@ -91,3 +91,11 @@ public enum MoveDirection
     Up,
     Down,
 }
+
+/// <summary>
+/// Gives an element a hit area of its own: the pointer finds the element (drawn or not) only where this says so.
+/// </summary>
+public interface IHitArea
+{
+    bool Hits(Vector2 pixels);
+}

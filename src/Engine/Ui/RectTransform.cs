@@ -126,10 +126,14 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>Whether the element, or a parent, is scaled to nothing, so that it covers no point of the screen.</summary>
+    bool Flat;
+
     /// <summary>Whether a point in pixels lies on the element and inside whatever clips it.</summary>
     public bool Contains(Vector2 pixels)
     {
-        if (!ClipOnScreen.Contains(pixels.X, pixels.Y))
+        // A rectangle squashed to nothing (a scale of 0) covers no point, though every point maps into it.
+        if (Flat || !ClipOnScreen.Contains(pixels.X, pixels.Y))
             return false;
         var p = ScreenToLocal(pixels);
         return Rect.Contains(p);
@@ -158,7 +162,8 @@ public sealed class RectTransform : Component
             local = SKMatrix.Concat(local, SKMatrix.CreateTranslation(-pivot.X, -pivot.Y));
             ToScreen = SKMatrix.Concat(parentToScreen, local);
         }
-        if (!ToScreen.TryInvert(out FromScreen))
+        Flat = !ToScreen.TryInvert(out FromScreen);
+        if (Flat)
             FromScreen = SKMatrix.CreateScale(0, 0);
     }
 }

@@ -11,7 +11,7 @@ public interface ITextEffect
 /// <summary>The glyphs of a text for one frame. Changes last only for the frame.</summary>
 public readonly ref struct TextGlyphs
 {
-    internal TextGlyphs(Span<Vector2> positions, Span<Color> colors, ReadOnlySpan<int> characters, float time)
+    public TextGlyphs(Span<Vector2> positions, Span<Color> colors, ReadOnlySpan<int> characters, float time)
     {
         Positions = positions;
         Colors = colors;

@@ -89,8 +89,15 @@ public sealed class TextField : Selectable, IPointerClick, ISubmit, IDragBegin, 
         if (Display is not { } d)
             return;
         d.Align = TextAlign.Left;
-        if (d.Extent.X > d.Rect.Rect.Width)
+        // Before its first layout the field has no width, and every value would seem too long.
+        if (d.Rect.Rect.Width > 0 && d.Extent.X > d.Rect.Rect.Width)
             d.Align = TextAlign.Right;
+    }
+
+    protected internal override void OnLateFrame()
+    {
+        base.OnLateFrame();
+        Scroll();
     }
 
     protected internal override void OnCreated()

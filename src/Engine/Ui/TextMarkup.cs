@@ -43,6 +43,18 @@ static class TextMarkup
         }
     }
 
+    /// <summary>The few colours that a tag may name in words.</summary>
+    static Color? Named(ReadOnlySpan<char> name) => name switch
+    {
+        "red" => Color.Parse("#ff4f43"),
+        "white" => Color.Parse("#ffffff"),
+        "black" => Color.Parse("#000000"),
+        "yellow" => Color.Parse("#ffff00"),
+        "green" => Color.Parse("#00ff00"),
+        "blue" => Color.Parse("#0000ff"),
+        _ => null,
+    };
+
     static bool Opens(string s, int at, out Color color, out int end)
     {
         color = default;
@@ -53,6 +65,12 @@ static class TextMarkup
         if (close < 0)
             return false;
         var value = s.AsSpan(at + 7, close - at - 7).Trim().Trim('"');
+        if (Named(value) is { } named)
+        {
+            color = named;
+            end = close;
+            return true;
+        }
         if (value.Length is not (7 or 9) || value[0] != '#')
             return false;
         foreach (var ch in value[1..])

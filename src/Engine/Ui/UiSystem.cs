@@ -334,11 +334,21 @@ public sealed partial class UiSystem : IDisposable
         }
         var list = o.Components;
         for (var i = 0; i < list.Count; i++)
-            if (list[i] is Graphic { RaycastTarget: true } g && g.IsActiveAndEnabled)
+            if (list[i] is Graphic { RaycastTarget: true } g && g.IsActiveAndEnabled || list[i] is IHitArea && list[i].IsActiveAndEnabled)
             {
                 Push(rt, clickable: true);
                 return;
             }
+    }
+
+    /// <summary>Whether the element's own hit area, if it has one, takes the point.</summary>
+    static bool InHitArea(SceneObject o, Vector2 pixels)
+    {
+        var list = o.Components;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i] is IHitArea area && list[i].IsActiveAndEnabled)
+                return area.Hits(pixels);
+        return true;
     }
 
     void Push(RectTransform rt, bool clickable)
@@ -354,7 +364,7 @@ public sealed partial class UiSystem : IDisposable
         for (var i = targetCount - 1; i >= 0; i--)
         {
             var t = targets[i];
-            if (!t.Rect.IsDestroyed && t.Rect.Contains(pixels))
+            if (!t.Rect.IsDestroyed && t.Rect.Contains(pixels) && InHitArea(t.Rect.Object, pixels))
                 return t.Rect.Object;
         }
         return null;

@@ -13,6 +13,9 @@ public class ProgramTests
     [InlineData(new[] { "a.script", "--size", "1280" }, "--size needs")]
     [InlineData(new[] { "a.script", "--size", "0x720" }, "--size needs")]
     [InlineData(new[] { "a.script", "--seed", "seven" }, "--seed needs")]
+    [InlineData(new[] { "a.script", "--language", "zh_hk" }, "--language needs one of en_us")]
+    [InlineData(new[] { "a.script", "--language", "7" }, "--language needs one of en_us")]
+    [InlineData(new[] { "a.script", "--language", "DE_DE" }, "--language needs one of en_us")]
     public void Bad_usage_exits_2_with_one_sentence(string[] args, string complaint)
     {
         var output = new StringWriter();
@@ -31,7 +34,7 @@ public class ProgramTests
     public void Every_option_is_read()
     {
         var options = PlaytestOptions.Parse(["--dev", "--size", "640x360", "x.script", "--scene", "Level9-2",
-            "--data-dir", "d", "--window", "--seed", "-4"]);
+            "--data-dir", "d", "--window", "--seed", "-4", "--language", "zh_cn"]);
 
         Assert.Equal(new PlaytestOptions("x.script")
         {
@@ -41,6 +44,7 @@ public class ProgramTests
             Window = true,
             Development = true,
             Seed = -4,
+            Language = Cinderline.Frontend.LocalizationManager.LanguageEnum.zh_cn,
         }, options);
         Assert.Equal((1280, 720), PlaytestOptions.Parse(["x.script"]).Size);
     }
@@ -87,6 +91,8 @@ public class ProgramTests
         Assert.True(window.Disposed);
         Assert.Contains("\"frameMilliseconds\":", output.ToString());
         Assert.Contains("\"emptyFrameMilliseconds\":", output.ToString());
+        Assert.Contains("\"frameRatio\":", output.ToString());
+        Assert.Contains("times an empty one", output.ToString());
     }
 
     sealed class CountingHost : IPlaytestHost
@@ -97,7 +103,8 @@ public class ProgramTests
         public bool Pump(Run run) => ++Pumps > 0;
         public void Draw(Run run) => Frames++;
         public void DrawEmpty() => EmptyFrames++;
-        public void Present() { }
+        // A frame that takes no time at all would leave the ratio undefined.
+        public void Present() => Thread.Sleep(1);
         public void Dispose() => Disposed = true;
     }
 }

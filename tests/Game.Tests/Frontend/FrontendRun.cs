@@ -13,10 +13,13 @@ sealed class FrontendRun : IDisposable
     readonly Run.Scope scope;
     readonly DirectoryInfo data;
 
-    public FrontendRun(int width = 1280, int height = 720, string? level = null, Action<Run>? install = null)
+    public FrontendRun(int width = 1280, int height = 720, string? level = null, Action<Run>? install = null,
+        Func<string, RunServices>? services = null)
     {
         data = Directory.CreateTempSubdirectory("cinderline-frontend-");
-        Run = new Run(new RunServices { DataFolder = data.FullName, Quit = () => Quits++, OpenUrl = Opened.Add }) { Screen = (width, height) };
+        var given = services?.Invoke(data.FullName)
+            ?? new RunServices { DataFolder = data.FullName, Quit = () => Quits++, OpenUrl = Opened.Add };
+        Run = new Run(given) { Screen = (width, height) };
         Run.Log.Written += Logged.Add;
         scope = Run.Enter();
         Boot.Install(Run);
@@ -88,10 +91,19 @@ sealed class FrontendRun : IDisposable
         Tick();
     }
 
+    /// <summary>Ticks until a condition holds; while a web request is out the ticks keep to real time, as the host's do.</summary>
     public void Until(Func<bool> done, float seconds = 10)
     {
-        for (var i = 0; i < seconds * 60 && !done(); i++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; i < seconds * 60 && !done() && clock.Elapsed.TotalSeconds < 30 + seconds * 6; i++)
+        {
             Run.Tick();
+            if (Web.Current.Pending > 0)
+            {
+                Thread.Sleep(2);
+                i--;
+            }
+        }
         Assert.True(done(), "not reached in time");
     }
 

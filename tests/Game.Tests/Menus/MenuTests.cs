@@ -163,7 +163,7 @@ public class MenuTests
     }
 
     [Fact]
-    public void Before_the_login_Start_and_Options_only_begin_it_and_a_missing_options_panel_fails_softly()
+    public void Before_the_login_Start_and_Options_only_begin_it()
     {
         using var run = new FrontendRun();
         var title = Title(run);
@@ -175,8 +175,8 @@ public class MenuTests
         run.Tick();
         Assert.True(run.Game.LoginSuccssfully);
         title.MenuButton_Option.ButtonComfirm();
-        Assert.Single(run.Panels.ActivePanels);
-        Assert.Contains("No panel MenuOptionPanelMobile", run.Lines(LogLevel.Error));
+        Assert.Contains(run.Panels.ActivePanels, p => p.Object.Name == "MenuOptionPanelMobile");
+        Assert.False(run.Game.isLoading);
     }
 
     [Fact]

@@ -11,7 +11,8 @@ sealed class SdkRun : IDisposable
 
     readonly Run.Scope scope;
 
-    public SdkRun(string config = "", string settings = "{}", string? channels = null)
+    /// <summary>With <paramref name="shippedAssets"/> the run draws with the game's own fonts, and the channel table goes to the data folder.</summary>
+    public SdkRun(string config = "", string settings = "{}", string? channels = null, bool shippedAssets = false)
     {
         Root = Path.Combine(Path.GetTempPath(), "cinderline-sdk-" + Guid.NewGuid().ToString("N"));
         Data = Path.Combine(Root, "data");
@@ -21,14 +22,21 @@ sealed class SdkRun : IDisposable
         File.WriteAllText(Path.Combine(Data, "settings.json"), settings);
         File.WriteAllText(Path.Combine(Data, Vanto_API.ConfigFileName), config);
         if (channels != null)
-            File.WriteAllText(Path.Combine(Packaged, Vanto_API_ChannelManager.FileName), channels);
+            File.WriteAllText(Path.Combine(shippedAssets ? Data : Packaged, Vanto_API_ChannelManager.FileName), channels);
         Run = new Run(new RunServices
         {
             DataFolder = Data,
-            AssetFolder = Path.Combine(Root, "assets"),
+            AssetFolder = shippedAssets ? AssetLocator.Find() : Path.Combine(Root, "assets"),
             Clock = () => Now,
             DeviceIdentifier = () => "D1",
+            SecretFolder = Path.Combine(Root, "secret"),
+            OpenUrl = url =>
+            {
+                lock (Opened)
+                    Opened.Add(url);
+            },
         });
+        Run.Screen = (1920, 1080);
         Run.Log.Written += e =>
         {
             lock (Log)
@@ -43,6 +51,9 @@ sealed class SdkRun : IDisposable
     public string Packaged { get; }
     public DateTimeOffset Now { get; set; } = new(2026, 1, 2, 21, 30, 0, TimeSpan.FromHours(8));
     public List<LogEntry> Log { get; } = [];
+
+    /// <summary>The pages opened in the browser.</summary>
+    public List<string> Opened { get; } = [];
 
     public LogEntry[] Lines
     {
@@ -69,7 +80,8 @@ sealed class SdkRun : IDisposable
         var clock = Stopwatch.StartNew();
         while (!condition())
         {
-            Assert.True(clock.Elapsed.TotalSeconds < seconds, "the awaited state never came");
+            Assert.True(clock.Elapsed.TotalSeconds < seconds, "the awaited state never came; the log's last errors: "
+                + string.Join(" | ", Lines.Where(e => e.Level >= LogLevel.Warning).TakeLast(4).Select(e => e.Text)));
             Run.Tick();
             Thread.Sleep(1);
         }

@@ -1,7 +1,7 @@
 namespace Cinderline.Core;
 
 /// <summary>
-/// Turns the named axes into the player's three inputs: a direction of -1, 0 or +1, jump and operate, each
+/// Turns the named axes and the on-screen controls into the player's three inputs: a direction of -1, 0 or +1, jump and operate, each
 /// with a press edge that lasts from one physics step to the next. Every read goes through the character's
 /// control flags.
 /// </summary>
@@ -26,9 +26,12 @@ public sealed class InputDetector(Player player)
     /// <summary>Refreshes once per physics step, before the state's step.</summary>
     public void UpdateInput()
     {
-        Edge(Input.GetAxisRaw("Jump") > 0, ref pressJump, ref pressJumpDown, ref pressJumpDownFlag);
-        Edge(Input.GetAxisRaw("Operate") > 0, ref pressOperate, ref pressOperateDown, ref pressOperateDownFlag);
+        var screen = MobileInputSystem.Instance;
+        Edge(Input.GetAxisRaw("Jump") > 0 || screen is { IsJump: true }, ref pressJump, ref pressJumpDown, ref pressJumpDownFlag);
+        Edge(Input.GetAxisRaw("Operate") > 0 || screen is { IsOperate: true }, ref pressOperate, ref pressOperateDown, ref pressOperateDownFlag);
         var h = Input.GetAxisRaw("Horizontal");
+        if (screen != null)
+            h += MathF.Sign(screen.MoveHorizontal);
         horizontalRaw = ReverseControl ? -h : h;
     }
 

@@ -29,27 +29,33 @@ public sealed class HelpController : Component
     /// </summary>
     public event Action<string?>? Shown;
 
-    // The on-screen controls' highlights go with each step once those controls exist; the flags and waits are the lesson.
+    // The on-screen controls light the part that each step asks for.
     IEnumerator Lesson(Player p)
     {
+        MobileInputSystem.Instance?.StartHelp();
         p.CanHorizontalControl = false;
         p.CanJump = false;
         yield return Wait.Seconds(4);
 
         Shown?.Invoke("Help_Jump_");
+        MobileInputSystem.Instance?.ShowHelpJump();
         p.CanJump = true;
         p.AddDelegateOnJump(OnPlayerJump);
         yield return Wait.Until(() => jumpFlag);
 
         Shown?.Invoke(null);
+        MobileInputSystem.Instance?.HideHighLight();
         p.RemoveDelegateOnJump(OnPlayerJump);
         yield return Wait.Seconds(2);
 
         Shown?.Invoke("Help_Move_");
+        MobileInputSystem.Instance?.ShowHelpMove();
         p.CanHorizontalControl = true;
         yield return Wait.Until(() => Component.IsAbsent(p) || p.Transform.Position.X > -8.25f);
 
         Shown?.Invoke(null);
+        MobileInputSystem.Instance?.HideHighLight();
+        MobileInputSystem.Instance?.EndHelp();
         if (GameManager.Instance is { } game)
             game.Helped = true;
     }

@@ -106,6 +106,7 @@ public sealed partial class LocalizationTextManager : Component
             if (value.Length == 0)
                 continue;
             text.Content = value;
+            text.GetComponent<RandomShadeText>()?.TextInit();
             ApplySettings(entry, text, shown);
         }
     }

@@ -79,6 +79,22 @@ public sealed class PanelManager : Component
             Listen();
     }
 
+    /// <summary>A window made narrow or wide while panels are open gives them the room of the new shape at once.</summary>
+    protected override void OnFrame()
+    {
+        if (Instance == this)
+            FitToScreen();
+    }
+
+    void FitToScreen()
+    {
+        if (cs == null)
+            return;
+        var height = BlackEdgeCanvas.IsNarrowScreen ? NarrowHeight : WideHeight;
+        if (cs.ReferenceSize.Y != height)
+            cs.ReferenceSize = new Vector2(cs.ReferenceSize.X, height);
+    }
+
     protected override void OnDestroyed()
     {
         if (listened is { } game)
@@ -111,8 +127,7 @@ public sealed class PanelManager : Component
     /// <summary>Opens a panel on a layer from 1 to 8, its focus coming from the given control; null when refused.</summary>
     public BasePanel? LoadPanel(string panelName, int layer, Selectable? lastSelectable)
     {
-        if (cs != null)
-            cs.ReferenceSize = new Vector2(cs.ReferenceSize.X, BlackEdgeCanvas.IsNarrowScreen ? NarrowHeight : WideHeight);
+        FitToScreen();
         if (layer > LAYERCOUNT)
         {
             Log.Error("UI层级超过上限！");

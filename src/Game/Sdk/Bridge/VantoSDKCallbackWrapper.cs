@@ -45,6 +45,26 @@ public sealed class VantoSDKCallbackWrapper : Component
 
     static void Say(string prefix, string? text) => Log.Info(prefix + text);
 
+    /// <summary>A relayed reply as the log may hold it: its code and message alone, for the rest may carry tokens.</summary>
+    static string? Brief(string? text)
+    {
+        if (text is null || !text.TrimStart().StartsWith('{'))
+            return text;
+        try
+        {
+            var reply = JsonValues.ReadObject(text);
+            return Cinderline.Telemetry.JsonText.Write(new OrderedDictionary<string, object?>
+            {
+                ["code"] = reply.GetValueOrDefault("code"),
+                ["msg"] = reply.GetValueOrDefault("msg"),
+            });
+        }
+        catch (JsonException)
+        {
+            return "(a reply that is not JSON)";
+        }
+    }
+
     static OrderedDictionary<string, object?> Read(string? text) =>
         JsonValues.ReadObject(text ?? throw new JsonException("the message has no text"));
 
@@ -173,31 +193,31 @@ public sealed class VantoSDKCallbackWrapper : Component
 
     public void onPaySuccess(string? text)
     {
-        Say("onPaySuccess, payResult: ", text);
+        Say("onPaySuccess, payResult: ", Brief(text));
         Callback.onPaySuccess(text);
     }
 
     public void onPayFail(string? text)
     {
-        Say("onPayFail, payResult: ", text);
+        Say("onPayFail, payResult: ", Brief(text));
         Callback.onPayFail(text);
     }
 
     public void onPayCancel(string? text)
     {
-        Say("onPayCancel, payResult: ", text);
+        Say("onPayCancel, payResult: ", Brief(text));
         Callback.onPayCancel(text);
     }
 
     public void onPayOthers(string? text)
     {
-        Say("onPayOthers, payResult: ", text);
+        Say("onPayOthers, payResult: ", Brief(text));
         Callback.onPayOthers(text);
     }
 
     public void onPayProgress(string? text)
     {
-        Say("onPayProgress, payResult: ", text);
+        Say("onPayProgress, payResult: ", Brief(text));
         Callback.onPayProgress(text);
     }
 
@@ -261,7 +281,7 @@ public sealed class VantoSDKCallbackWrapper : Component
 
     public void onVantoGenericCallBack(string? text)
     {
-        Say("Tarsel3D onVantoGenericCallBack,responseInfoStr:", text);
+        Say("Tarsel3D onVantoGenericCallBack,responseInfoStr:", Brief(text));
         Callback.onVantoGenericCallBack(text);
     }
 

@@ -129,12 +129,15 @@ public class Operator : Component, IAppearable, IMuteAppearable
     }
 
     /// <summary>Whether the pointer, where it is now, lands on any switch.</summary>
-    public static bool IsHitOperator()
+    public static bool IsHitOperator() => IsHitOperator(Run.Current.Input.Pointer);
+
+    /// <summary>Whether a point of the screen, in pixels, lands on any switch; a finger is asked this way.</summary>
+    public static bool IsHitOperator(Vector2 pixels)
     {
         var run = Run.Current;
         if (Camera.Main is not { } camera)
             return false;
-        var world = camera.ScreenToWorld(run.Input.Pointer);
+        var world = camera.ScreenToWorld(pixels);
         var found = pointHits.Value;
         found.Clear();
         run.Physics.OverlapPointAll(world, PhysicsWorld.AllLayers, found);
