@@ -10,7 +10,7 @@ public static class Baker
     public static IReadOnlyList<Sound> All { get; } =
     [
         .. PlayerSounds.All, .. DoorSounds.All, .. SwitchSounds.All, .. MechanismSounds.All, .. CompanionSounds.All, .. LoadingSounds.All,
-        .. InterfaceSteps.All, .. WaterSounds.All, .. PropSounds.All, .. ChapterOneMusic.All, .. AboutMusic.All,
+        .. InterfaceSteps.All, .. WaterSounds.All, .. PropSounds.All, .. ChapterOneMusic.All, .. AboutMusic.All, .. FinaleMusic.All,
     ];
 
     /// <summary>Every video clip the game has.</summary>
