@@ -19,7 +19,7 @@ sealed class Dna : SceneDefinition
 
     public override string Name => SceneName;
 
-    /// <summary>Bricks, dots and the dominoes' floor: they meet one another and the line, never the figure.</summary>
+    /// <summary>Bricks, dots and the dominoes' floor: they meet one another, never the figure or what it stands on.</summary>
     public const int PiecesLayer = 13;
 
     /// <summary>Where the curtain closes and the helix stands.</summary>
@@ -35,6 +35,7 @@ sealed class Dna : SceneDefinition
         _ = stage.Manager;
         new SceneObject(run, "ShakeManager").AddComponent<ShakeManager>();
         run.Physics.IgnoreLayerCollision(PiecesLayer, 0);
+        run.Physics.IgnoreLayerCollision(PiecesLayer, ColorManager.GROUNDLAYERINDEX);
         stage.Follow(fromX: -2, toX: FrontX);
         var colors = stage.Horizon(divide: -0.45f, start: Ink.Red, pinned: true);
         var floor = stage.LineY;
@@ -48,9 +49,13 @@ sealed class Dna : SceneDefinition
         var rig = stage.Rig;
 
         stage.Motif(Shapes.Circle(new Vector2(FrontX + 4, floor + 9), 2.4f), Shapes.Circle(new Vector2(6, floor + 10), 0.7f));
-        stage.Parallax(near: "Sprite/Effects/Reeds", far: "Sprite/Effects/Hills", nearSpeed: 0.5f, farSpeed: 0.12f);
+        // Reeds and hills slide by at their own pace while the pieces drift past, and are left behind at the wave.
+        var parallax = stage.Parallax(near: "Sprite/Effects/Reeds", far: "Sprite/Effects/Hills", nearSpeed: 0.5f, farSpeed: 0.12f);
+        // The blur and the blend cost a pass over the whole picture each, so each runs only while it is seen.
         var blur = stage.DepthBlur(radius: 0, iterations: 12);
+        Use(blur, blur.ForegroundCamera, false);
         var blend = stage.Blend(amount: 0.85f);
+        Use(blend, blend.BlendLayerCamera, false);
 
         var subtitles = stage.Subtitles(player,
             ("Pieces", [("Interlude_DNA", 3.5f, true), ("DNA_Line_1", 3.5f, false), ("DNA_Line_2", 3.5f, false)]),
@@ -80,6 +85,9 @@ sealed class Dna : SceneDefinition
 
         stage.WhenEntered((30, floor), 2, () =>
         {
+            Use(parallax, parallax.BackGroundCamera, false);
+            // The backgrounds were drawn by the parallax's own camera; the view draws them again itself.
+            rig.FinalCamera!.CullingMask |= 1 << Stage.BackLayer;
             wave.Active = true;
             subtitles.Play("Wave");
         });
@@ -91,6 +99,7 @@ sealed class Dna : SceneDefinition
         {
             ride.IsControlWithPlatform = false;
             ride.UnBindPlayer(player.Transform);
+            Use(blend, blend.BlendLayerCamera, true);
             ring.Object.SetActive(true);
             ring.Appear();
         });
@@ -112,7 +121,14 @@ sealed class Dna : SceneDefinition
             AudioManager.Instance?.StopAllBGM(2.5f);
             director.StartRoutine(AfterSeconds(3, flow.LoadEnding));
         };
-        _ = blend;
+    }
+
+    /// <summary>Turns a picture effect on or off together with the camera that draws its layer.</summary>
+    static void Use(Component effect, Camera? layer, bool on)
+    {
+        effect.Enabled = on;
+        if (layer != null)
+            layer.Enabled = on;
     }
 
     static System.Collections.IEnumerator AfterSeconds(float seconds, Action then)
@@ -242,12 +258,12 @@ sealed class Dna : SceneDefinition
     static (DNAController Helix, PerformanceWheels Wheels) Helix(Stage stage, float floor)
     {
         var run = stage.Run;
-        var o = new SceneObject(run, "DNA") { Layer = Stage.SharpLayer };
+        var o = new SceneObject(run, "DNA");
         o.Transform.Position = new Vector3(TurnX, floor + 6.1f, 0);
         o.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1);
         SceneObject Display(string name, string art)
         {
-            var d = new SceneObject(run, name, o.Transform) { Layer = Stage.SharpLayer };
+            var d = new SceneObject(run, name, o.Transform);
             var r = d.AddComponent<SpriteRenderer>();
             r.Sprite = run.Resources.Load<Sprite>("Sprite/Props/" + art);
             return d;
@@ -290,6 +306,7 @@ sealed class Dna : SceneDefinition
         {
             wave.RedExpendX(1.2f);
             blur.BlurRadius = 7;
+            Use(blur, blur.ForegroundCamera, true);
         });
         cues.Marker(3.4, () =>
         {
@@ -302,6 +319,7 @@ sealed class Dna : SceneDefinition
         });
         cues.Marker(6.2, () =>
         {
+            Use(blur, blur.ForegroundCamera, false);
             helix.SwitchMode(DNAController.Mode.DNA);
             wheels.FadeAppear(1.5f);
         });
@@ -355,7 +373,7 @@ sealed class Dna : SceneDefinition
     {
         var run = stage.Run;
         var o = new SceneObject(run, "BlueRing") { Layer = Stage.BlendLayer };
-        o.Transform.Position = new Vector3(FrontX + 0.4f, floor + 0.7f, 0);
+        o.Transform.Position = new Vector3(FrontX - 0.9f, floor + 0.7f, 0);
         o.Transform.LocalScale = new Vector3(3.2f, 3.2f, 1);
         var r = o.AddComponent<SpriteRenderer>();
         r.Sprite = run.Resources.Load<Sprite>("Sprite/Props/BlueRing");

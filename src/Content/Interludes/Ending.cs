@@ -39,13 +39,14 @@ sealed class Ending : SceneDefinition
             wall.Transform.Position = new Vector3(x, floor + 10, 0);
             wall.AddComponent<BoxCollider>().Size = new Vector2(1, 20);
         }
-        stage.Motif(Shapes.Circle(new Vector2(DoorX - 8, floor + 8.5f), 3.2f), Shapes.Circle(new Vector2(4, floor + 11), 0.6f));
+        stage.Motif(Shapes.Circle(new Vector2(4, floor + 11), 0.6f));
+        Sun(run, player, floor);
 
         var subtitles = stage.Subtitles(player,
             ("Title", [("Ending_Title", 4f, true)]),
             ("Lines", [("Ending_Line_1", 3.2f, false), ("Ending_Line_2", 3.6f, false), ("Ending_Line_3", 3f, false)]));
 
-        var screen = Window(stage, floor);
+        var screen = Window(stage, floor, out var frame);
         var credits = Credits(run);
 
         var morningCame = false;
@@ -55,6 +56,7 @@ sealed class Ending : SceneDefinition
                 return;
             morningCame = true;
             screen.FadeTo(0, 1.5f).SetLink(screen.Object).OnComplete(() => screen.Object.SetActive(false));
+            frame.FadeTo(0, 1.5f).SetLink(frame.Object);
             colors.SetRed(2);
             rig.IsEaseFollowPlayer = true;
             subtitles.Play("Lines");
@@ -79,7 +81,10 @@ sealed class Ending : SceneDefinition
         {
             videos.PlayVideo("Morning");
             if (!morningCame)
+            {
                 screen.FadeTo(0.95f, 1).SetLink(screen.Object);
+                frame.FadeTo(0.9f, 1).SetLink(frame.Object);
+            }
         });
         var hands = timeline.Add(new PlayerTrack { Name = "Hands" });
         hands.Clip(new PlayerClip { CanHorizontalControl = false, CanJump = false, CanChangeColor = false }, 0, 2.5);
@@ -100,13 +105,28 @@ sealed class Ending : SceneDefinition
         door.OnCloseDoorOver += flow.LoadChooseLevel;
     }
 
-    /// <summary>The window in the sky that the clip is shown on.</summary>
-    static SpriteRenderer Window(Stage stage, float floor)
+    /// <summary>The morning's sun, a shade off the sky, that keeps a little ahead of the walker and above it.</summary>
+    static void Sun(Run run, Player player, float floor)
+    {
+        var o = new SceneObject(run, "Sun");
+        o.Transform.Position = new Vector3(player.Transform.Position.X + 9, floor + 8.5f, 0);
+        var shape = o.AddComponent<ShapeRenderer>();
+        shape.SortingOrder = -15;
+        shape.Color = new Color(1, 1, 1, 0.07f);
+        shape.Outlines.Add(Shapes.Circle(Vector2.Zero, 3.2f));
+        var follow = o.AddComponent<CameraFollow>();
+        follow.offset = new Vector3(9, 0, 0);
+        follow.smoothTime = 2.5f;
+        follow.Ylocked = true;
+    }
+
+    /// <summary>The window in the sky that the clip is shown on, in a thin white frame.</summary>
+    static SpriteRenderer Window(Stage stage, float floor, out SpriteRenderer frame)
     {
         var run = stage.Run;
         var o = new SceneObject(run, "MorningWindow");
-        o.Transform.Position = new Vector3(-2, floor + 7.6f, 0);
-        o.Transform.LocalScale = new Vector3(14.4f, 8.1f, 1);
+        o.Transform.Position = new Vector3(-2, floor + 7, 0);
+        o.Transform.LocalScale = new Vector3(12.8f, 7.2f, 1);
         var screen = o.AddComponent<SpriteRenderer>();
         screen.Sprite = Sprite.FromSvg("MorningWindow",
             "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 16 9'><rect width='16' height='9' fill='#fff'/></svg>", 1, 1);
@@ -115,6 +135,13 @@ sealed class Ending : SceneDefinition
             screen.SharedMaterial = new Material(shader, "VideoScreen");
         // Unseen until the clip starts in it.
         screen.Color = new Color(1, 1, 1, 0);
+        var edge = new SceneObject(run, "WindowFrame");
+        edge.Transform.Position = o.Transform.Position;
+        edge.Transform.LocalScale = new Vector3(12.8f + 0.24f, 7.2f + 0.24f, 1);
+        frame = edge.AddComponent<SpriteRenderer>();
+        frame.Sprite = screen.Sprite;
+        frame.SortingOrder = -13;
+        frame.Color = new Color(1, 1, 1, 0);
         return screen;
     }
 

@@ -11,7 +11,7 @@ public sealed partial class Stage
     {
         var canvas = Widgets.Canvas(Run, "SubtitleCanvas", order: 12);
         var band = Widgets.Element(canvas.Transform, "Subtitle");
-        band.Place(anchor: new Vector2(0.5f, 0.82f), size: new Vector2(700, 120));
+        band.Place(anchor: new Vector2(0.5f, 0.87f), size: new Vector2(700, 120));
         var line = Widgets.Label(band.Transform, "Line", "", 38);
         line.Align = TextAlign.Center;
         line.VerticalAlign = TextVerticalAlign.Middle;
