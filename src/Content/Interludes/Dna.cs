@@ -76,7 +76,7 @@ sealed class Dna : SceneDefinition
             (() =>
             {
                 flow.StartFinalPerformance();
-                AudioManager.Instance?.PlayBGM("dna", 0.7f, true);
+                AudioManager.Instance?.PlayBGM("performance", 0.7f, true);
                 subtitles.Play("Pieces");
             }, 0));
 

@@ -60,7 +60,12 @@ sealed class Ending : SceneDefinition
             colors.SetRed(2);
             rig.IsEaseFollowPlayer = true;
             subtitles.Play("Lines");
-            AudioManager.Instance?.PlayBGM("morning", 0.7f, true);
+            // The ending's music is in the final performance's set; entered from elsewhere, the scene takes that set.
+            if (AudioManager.Instance is { } audio)
+            {
+                audio.Performance = true;
+                audio.PlayBGM("ending", 0.7f, true);
+            }
         }
 
         var videos = new SceneObject(run, "VideoController").AddComponent<VideoController>();

@@ -122,7 +122,7 @@ public class FinaleTests
                 Assert.All(side.Object.GetComponents<Image>(), i => Assert.Equal(0, i.Color.A, 3));
             }
             var audio = AudioManager.Instance!;
-            Assert.False(audio.IsPlaying("dna"), "the performance's music plays on");
+            Assert.False(audio.IsPlaying("performance"), "the performance's music plays on");
             Assert.False(audio.Performance);
             Assert.Equal(1, run.Time.Scale);
             Assert.False(GameManager.Instance!.isLevelPerformancePlaying);
