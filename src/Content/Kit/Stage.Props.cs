@@ -412,8 +412,8 @@ public static class Props
     {
         var run = stage.Run;
         var o = At(run, "PerformanceDoor", at);
+        // The door's art stands on its foot.
         var picture = new SceneObject(run, "Door", o.Transform);
-        picture.Transform.LocalPosition = new Vector3(0, 1, 0);
         var r = picture.AddComponent<SpriteRenderer>();
         r.Sprite = run.Resources.Load<Sprite>("Sprite/Door/CloseGray_0");
         r.SortingOrder = 4;
