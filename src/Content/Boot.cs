@@ -44,6 +44,8 @@ public static class Boot
         SdkTestScene.Register(run);
         foreach (var room in Room.All)
             run.Scenes.Register(room);
+        foreach (var door in Interlude.All)
+            run.Scenes.Register(door);
     }
 
     static Material? MaterialOf(Run run, string shader) =>

@@ -51,6 +51,8 @@ sealed class Entrance : Component
             game.LoadChooseLevel(false);
         else if (Level.TryParse(Scene, out var chapter, out var number) && game.Chapters.TryGetValue(chapter, out var c))
             EnterLevel(game, c, number);
+        else if (Interlude.Number(Scene) is > 0 and var door)
+            game.LoadStrangeDoor(door);
         else
             game.LoadScene(Scene, false, false);
     }

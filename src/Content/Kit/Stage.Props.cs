@@ -336,8 +336,12 @@ public static class Props
         return eye;
     }
 
-    /// <summary>A row of lights hung from a point over slots along x, each lit as the player walks under it.</summary>
-    public static CoverSpotLightControl CoverSpots(this Stage stage, (float X, float Y) from, float to, int count, LevelDirector? director, string next)
+    /// <summary>
+    /// A row of lights hung from a point over slots along x, each lit as the player walks under it; revealing
+    /// lights also show the hidden marks they fall on.
+    /// </summary>
+    public static CoverSpotLightControl CoverSpots(this Stage stage, (float X, float Y) from, float to, int count, LevelDirector? director, string next,
+        bool revealing = false)
     {
         var run = stage.Run;
         var o = At(run, "CoverSpotLights", ((from.X + to) / 2, from.Y + 6));
@@ -349,7 +353,7 @@ public static class Props
         row.NextPipelineName = next;
         row.CoverSpotLight = new Template("CoverSpotLight", r =>
         {
-            var light = new SceneObject(r, "CoverSpotLight");
+            var light = new SceneObject(r, "CoverSpotLight") { Layer = revealing ? CoverLayer : 0 };
             var picture = Picture(r, light, "SpotLight", 9, "SpotLight");
             picture.Color = Light;
             picture.Material?.SetFloat("_AppearAmount", 1);
@@ -359,7 +363,8 @@ public static class Props
     }
 
     /// <summary>Hidden marks at a point that show only where a light has passed, drawn by a spot camera.</summary>
-    public static CoverSpotTextureController CoverSpotTexture(this Stage stage, (float X, float Y) at, LevelDirector? director, string next)
+    public static CoverSpotTextureController CoverSpotTexture(this Stage stage, (float X, float Y) at, LevelDirector? director, string next,
+        string art = "HiddenWord")
     {
         var run = stage.Run;
         var o = new SceneObject(run, "CoverSpotTexture");
@@ -374,7 +379,7 @@ public static class Props
         controller.Director = director;
         controller.NextPipeline = next;
         var words = At(run, "HiddenWords", at);
-        controller.Readers.Add(Picture(run, words, "HiddenWord", 10, "CoverSpotReveal"));
+        controller.Readers.Add(Picture(run, words, art, 10, "CoverSpotReveal"));
         return controller;
     }
 
