@@ -14,7 +14,7 @@ public abstract class Interlude(string name, int nextChapter) : SceneDefinition
     public int NextChapter { get; } = nextChapter;
 
     /// <summary>The strange doors, by the chapter that comes after each.</summary>
-    public static IReadOnlyList<Interlude> All { get; } = [new StrangeDoorOne()];
+    public static IReadOnlyList<Interlude> All { get; } = [new StrangeDoorOne(), new StrangeDoorTwo()];
 
     /// <summary>The strange door that follows a chapter, or none.</summary>
     public static int? After(int chapter) => chapter switch
@@ -44,6 +44,9 @@ public abstract class Interlude(string name, int nextChapter) : SceneDefinition
     }
 
     protected abstract void Build(Scene scene);
+
+    /// <summary>The rare third colour, kept for the interludes.</summary>
+    public static readonly Color GreyBlue = new(0.62f, 0.69f, 0.78f, 1);
 
     /// <summary>What a strange door is built with: its stage, scripts, told lines, title and the door out.</summary>
     protected sealed class Scene
@@ -151,6 +154,9 @@ public abstract class Interlude(string name, int nextChapter) : SceneDefinition
             text.Overflow = TextOverflow.Shrink;
             text.Object.AddComponent<MenuWordsKey>().Key = key;
             var letters = text.Object.AddComponent<RandomShadeText>();
+            // White and the interludes' grey-blue, which read over either ink.
+            letters.RedColor = Color.White;
+            letters.BlackColor = GreyBlue;
             letters.AppearDuration = 1.2f;
             text.Object.AddComponent<LetterSpacing>().spacing = 30;
             card.TextArray.Add(box.Object);

@@ -64,7 +64,7 @@ sealed class StrangeDoorOne() : Interlude("异门One", nextChapter: 3)
         scene.Story("Still", walked: true, ("One_Let", 2), ("One_Still", 2.5f));
 
         scene.Script("Begin", atOnce: true,
-            // The marks' own first frame puts their camera away; it is started once that has passed.
+            // The marks' and the card's own first frames come first; the marks' puts its camera away.
             (() => { }, 0.1f),
             (marks.StartCover, 0.3f),
             (() => card.TextAppear(0), 0),
