@@ -14,7 +14,7 @@ public abstract class Interlude(string name, int nextChapter) : SceneDefinition
     public int NextChapter { get; } = nextChapter;
 
     /// <summary>The strange doors, by the chapter that comes after each.</summary>
-    public static IReadOnlyList<Interlude> All { get; } = [new StrangeDoorOne(), new StrangeDoorTwo()];
+    public static IReadOnlyList<Interlude> All { get; } = [new StrangeDoorOne(), new StrangeDoorTwo(), new StrangeDoorThree()];
 
     /// <summary>The strange door that follows a chapter, or none.</summary>
     public static int? After(int chapter) => chapter switch
