@@ -34,6 +34,12 @@ sealed class StrangeDoorTwo() : Interlude("异门Two", nextChapter: 6)
         well.MinAudioVolumn = 0.1f;
         well.MaxAudioVolumn = 0.6f;
         well.WellBottom!.Transform.LocalScale = new Vector3(2 * WellHalf / 8, 1, 1);
+        // The walls follow the height the walker has climbed to, not every jump: they would breathe with each hop
+        // and shove a walker who jumps beside them.
+        var foothold = new SceneObject(scene.Run, "Foothold").AddComponent<Foothold>();
+        foothold.Walker = player;
+        foothold.Transform.Position = player.Transform.Position;
+        well.PlayerTransform = foothold.Transform;
 
         // The way up: ledges 1.65 apart, each inside the walls as they stand when the walker is on it, each
         // reached with a jump from the end of the one below, and none hanging over a take-off.
@@ -49,13 +55,24 @@ sealed class StrangeDoorTwo() : Interlude("异门Two", nextChapter: 6)
         // ledge, a group at a time.
         var first = stage.Pills(false, (4.4f, floor + 13.5f), (5.4f, floor + 15), (6.2f, floor + 14));
         var second = stage.Pills(false, (4.2f, floor + 19), (5.6f, floor + 20), (4.9f, floor + 21), (6.1f, floor + 22));
+        foreach (var pill in first.pills.Concat(second.pills))
+        {
+            var body = pill.GetComponent<Rigidbody>()!;
+            body.AngularDamping = 2;
+            body.LinearDamping = 0.4f;
+        }
+        // A low kerb keeps the pile in its corner, off the way up.
+        Ledge(scene, (3.7f, floor + 0.7f), 0.3f, 0.7f);
         var barriers = stage.BreakPills(floor, -5.6f);
         var balls = stage.Balls((-4.6f, top + 4), (-7.4f, top + 5.2f), (-9.4f, top + 3.6f));
         foreach (var ball in balls.GetComponentsInChildren<Ball>())
         {
             ball.StrengthMin = 0.1f;
-            ball.StrengthMax = 1.2f;
+            ball.StrengthMax = 0.9f;
             ball.Vibrato = 3;
+            // They hang in the air and get in no one's way, however long they worry.
+            ball.Object.Layer = ColorManager.DISABLELAYERINDEX;
+            ball.Object.AddComponent<Tether>().Home = ball.Transform.Position;
         }
         balls.ExpendTargetSize = 0.2f;
         balls.ExpendDuration = 1.6f;
@@ -153,5 +170,45 @@ sealed class StrangeDoorTwo() : Interlude("异门Two", nextChapter: 6)
         shape.Color = ColorManager.BLACKCOLOR;
         shape.CornerRadius = h;
         shape.Outlines.Add([new(-length / 2, -h), new(length / 2, -h), new(length / 2, h), new(-length / 2, h)]);
+    }
+}
+
+/// <summary>Draws a floating body gently back toward where it was hung, so that its jitter never carries it off.</summary>
+sealed class Tether : Component
+{
+    public Vector3 Home;
+
+    /// <summary>Change of speed, in units a second, for each unit away from home, each second.</summary>
+    public float Pull = 2;
+
+    Rigidbody? body;
+
+    protected override void OnFirstFrame() => body = GetComponent<Rigidbody>();
+
+    protected override void OnPhysicsStep()
+    {
+        if (body is null)
+            return;
+        var away = (Home - Transform.Position).XY();
+        body.Velocity += away * (Pull * Time.PhysicsStep);
+    }
+}
+
+/// <summary>Follows the height the player stands at, easing to each new one, and ignores the air between.</summary>
+sealed class Foothold : Component
+{
+    public Player? Walker;
+
+    /// <summary>Units a second at which it catches up.</summary>
+    public float Speed = 2.5f;
+
+    protected override void OnFrame()
+    {
+        if (Walker is not { IsDestroyed: false } walker || !walker.IsStand)
+            return;
+        var p = Transform.Position;
+        var target = walker.Transform.Position.Y;
+        var step = Speed * Time.FrameDelta;
+        Transform.Position = p with { Y = MathF.Abs(target - p.Y) <= step ? target : p.Y + MathF.Sign(target - p.Y) * step };
     }
 }

@@ -145,14 +145,16 @@ public static class Props
             o.AddComponent<Animator>().Controller = controller;
             var pill = o.AddComponent<BreakPill>();
             var wall = new SceneObject(run, "Wall", o.Transform) { Layer = ColorManager.GROUNDLAYERINDEX };
+            // The pill stands just behind its x, so that a player coming back can reach that x and break it.
             var left = wall.AddComponent<BoxCollider>();
             left.Size = new Vector2(0.25f, 2);
-            left.Offset = new Vector2(-0.125f, 1);
+            left.Offset = new Vector2(-0.675f, 1);
             var right = wall.AddComponent<BoxCollider>();
             right.Size = new Vector2(0.25f, 2);
-            right.Offset = new Vector2(0.125f, 1);
+            right.Offset = new Vector2(-0.425f, 1);
             pill.leftCollider = left;
             pill.rightCollider = right;
+            o.AddComponent<OpenWhenBroken>().Pill = pill;
         }
         return group;
     }
@@ -456,5 +458,22 @@ public static class Props
         var survey = o.AddComponent<SurveySceneController>();
         survey.gameObjectsArray = [lip, seesaw, x, eyeGroup];
         return survey;
+    }
+}
+
+/// <summary>A broken barrier pill lets the player through: its walls go once its break begins.</summary>
+sealed class OpenWhenBroken : Component
+{
+    public BreakPill? Pill;
+
+    protected override void OnFrame()
+    {
+        if (Pill?.animator is not { } animator || !animator.IsInState("Break"))
+            return;
+        if (Pill.leftCollider != null)
+            Pill.leftCollider.Enabled = false;
+        if (Pill.rightCollider != null)
+            Pill.rightCollider.Enabled = false;
+        Enabled = false;
     }
 }
