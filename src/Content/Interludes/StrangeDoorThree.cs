@@ -110,7 +110,13 @@ sealed class StrangeDoorThree() : Interlude("异门Three", nextChapter: 9)
             }, 0));
 
         scene.Script("Home", atOnce: false,
-            (() => { disc.SwitchMode(RotateGround.ChangeMode.AutoStretchMode); disc.AutoStretch(2.5f); }, 1),
+            (() =>
+            {
+                disc.SwitchMode(RotateGround.ChangeMode.AutoStretchMode);
+                disc.AutoStretch(2.5f);
+                // The split turns on round to level as the disc stretches, so that it ends as a horizon.
+                scene.Run.Tweens.To(() => disc.curAngle, a => disc.curAngle = a, 360, 2.5f).SetLink(disc.Object);
+            }, 1),
             (door.Appear, 1.2f),
             (() => scene.Tell("Again"), 0));
     }
