@@ -381,7 +381,16 @@ public static class Props
         controller.Director = director;
         controller.NextPipeline = next;
         var words = At(run, "HiddenWords", at);
-        controller.Readers.Add(Picture(run, words, art, 10, "CoverSpotReveal"));
+        var reader = Picture(run, words, art, 10, "CoverSpotReveal");
+        // The marks are read from pixels painted once, which every drawing path samples alike, rather than from
+        // the vector picture replayed under the shader.
+        if (reader is { Material: { } material, Sprite: { } sprite })
+        {
+            var pixels = new RenderTexture(Math.Max(1, (int)(sprite.Size.X * 100)), Math.Max(1, (int)(sprite.Size.Y * 100)));
+            pixels.DrawSprite(sprite);
+            material.SetTexture("_MainTex", pixels);
+        }
+        controller.Readers.Add(reader);
         return controller;
     }
 
