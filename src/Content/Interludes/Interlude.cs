@@ -118,7 +118,7 @@ public abstract class Interlude(string name, int nextChapter) : SceneDefinition
                 return story;
             var canvas = Widgets.Canvas(Run, "SubtitleCanvas", order: 20);
             var band = Widgets.Element(canvas.Transform, "Band");
-            band.Place(anchor: new Vector2(0.5f, 0.86f), size: new Vector2(700, 120));
+            band.Place(anchor: new Vector2(0.5f, 0.86f), size: new Vector2(860, 120));
             var line = Widgets.Label(band.Transform, "Line", "", 44);
             line.Align = TextAlign.Center;
             line.VerticalAlign = TextVerticalAlign.Middle;

@@ -27,7 +27,7 @@ sealed class StrangeDoorOne() : Interlude("异门One", nextChapter: 3)
         lamps.LeftThreshold = lamps.RightThreshold = 0;
         lamps.MinWidth = 0.9f;
         lamps.MaxWidth = 1.3f;
-        var marks = stage.CoverSpotTexture((0, floor - 1.4f), null, "Seen", art: "HiddenEyes");
+        var marks = stage.CoverSpotTexture((0, floor - 2.3f), null, "Seen", art: "HiddenEyes");
         marks.LeftThreshold = marks.RightThreshold = 1.5f;
 
         // The great eye, shut until the turn, and its beam, which keeps the walker in it.
