@@ -146,7 +146,7 @@ public abstract class Interlude(string name, int nextChapter) : SceneDefinition
             card.IsWithCovered = false;
             card.DisappearTime = 0.6f;
             var box = Widgets.Element(holder.Transform, "Title");
-            box.Place(anchor: new Vector2(0.5f, 0.2f), size: new Vector2(900, 140));
+            box.Place(anchor: new Vector2(0.5f, 0.1f), size: new Vector2(900, 140));
             var text = Widgets.Label(box.Transform, "Words", "", 96);
             text.Align = TextAlign.Center;
             text.VerticalAlign = TextVerticalAlign.Middle;
