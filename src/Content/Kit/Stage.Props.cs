@@ -373,7 +373,8 @@ public static class Props
         var camObject = At(run, "SpotCamera", (0, 0), o.Transform);
         var cam = camObject.AddComponent<Camera>();
         cam.OrthographicSize = stage.Rig.orthographicSize;
-        cam.TargetTexture = new RenderTexture(640, 360);
+        // The light it keeps is soft, so a small picture holds it.
+        cam.TargetTexture = new RenderTexture(320, 180);
         cam.CullingMask = 1 << CoverLayer;
         cam.Depth = -20;
         var controller = o.AddComponent<CoverSpotTextureController>();
