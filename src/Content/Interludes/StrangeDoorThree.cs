@@ -19,7 +19,7 @@ sealed class StrangeDoorThree() : Interlude("异门Three", nextChapter: 9)
 
         // Behind the walk: ground that rises as the walker heads home, and a disc whose split turns on the way.
         // The hill waits for the walk home: it only ever rises, and the walk out would raise it too soon.
-        var hill = stage.RiseGround((0.5f, floor + 2.2f), (23, 4.4f));
+        var hill = stage.RiseGround((7.5f, floor + 2.2f), (37, 4.4f));
         hill.StartOffset = 11;
         hill.EndOffset = 1;
         hill.Enabled = false;
@@ -91,6 +91,7 @@ sealed class StrangeDoorThree() : Interlude("异门Three", nextChapter: 9)
         stage.WhenEntered((10.9f, floor), 1, () => scene.Director.PlayPipeline("Met"));
         var turn = scene.Later((-1.6f, floor), 0.2f, () => disc.SwitchMode(RotateGround.ChangeMode.SlowRotateMode));
         var home = scene.Later((-6.4f, floor), 1, () => scene.Director.PlayPipeline("Home"));
+        var follow = scene.Later((-4, floor), 9, () => stage.Rig.IsEaseFollowPlayer = true);
         scene.Script("Met", atOnce: false,
             (() => { stage.Rig.IsEaseFollowPlayer = false; hold.SetPlayerAttribute(); scene.Hush(); }, 1.4f),
             (() => { flash.StartFlash(); flash.SpeedUp(); scene.Shake.Shake(0.4f); }, 3.2f),
@@ -98,14 +99,18 @@ sealed class StrangeDoorThree() : Interlude("异门Three", nextChapter: 9)
             (() => { monster.CanMorphActor = 1; monster.MorphToCharactor(); scene.Tell("Met"); }, 0.2f),
             (() => ghosts.SwitchRenderer(monster.GetComponent<SpriteRenderer>()!), 3),
             (() => { tip.BindWithPlayer(monster.Transform); tip.Shrink(2.4f); shards.Enabled = false; }, 3),
+            // The view turns round to the way home and the door that has risen there, and follows again once the
+            // walker heads that way.
             (() =>
             {
                 foreach (var shard in shards.appearedList)
                     shard.SetActive(false);
-                stage.Rig.IsEaseFollowPlayer = true;
+                stage.Rig.Transform.MoveTo(new Vector3(1.2f, 0, 0), 2.4f).SetEase(Ease.InOutSine).SetLink(stage.Rig.Object);
+                door.Appear();
                 hill.Enabled = true;
                 turn.Object.SetActive(true);
                 home.Object.SetActive(true);
+                follow.Object.SetActive(true);
                 scene.Tell("Home");
             }, 0));
 
@@ -117,7 +122,6 @@ sealed class StrangeDoorThree() : Interlude("异门Three", nextChapter: 9)
                 // The split turns on round to level as the disc stretches, so that it ends as a horizon.
                 scene.Run.Tweens.To(() => disc.curAngle, a => disc.curAngle = a, 360, 2.5f).SetLink(disc.Object);
             }, 1),
-            (door.Appear, 1.2f),
             (() => scene.Tell("Again"), 0));
     }
 }
