@@ -6,9 +6,12 @@ namespace Cinderline.Content;
 /// A strange door between chapters: a short scene the player walks through and cannot fail, framed 4:3, told in a
 /// few lines and played by its own scripts. It ends at a door that leads on to the next chapter.
 /// </summary>
-public abstract class Interlude(string name, int nextChapter) : SceneDefinition
+public abstract class Interlude(string name, int nextChapter, string music) : SceneDefinition
 {
     public override string Name { get; } = name;
+
+    /// <summary>The scene's own music, looped from its start until its door is entered.</summary>
+    public string Music { get; } = music;
 
     /// <summary>The chapter that the closing door opens.</summary>
     public int NextChapter { get; } = nextChapter;
@@ -39,6 +42,7 @@ public abstract class Interlude(string name, int nextChapter) : SceneDefinition
         Services.Place(run);
         var stage = new Stage(run);
         new SceneObject(run, "ShakeManager").AddComponent<ShakeManager>();
+        new SceneObject(run, "Music").AddComponent<MusicOnStart>().Clip = Music;
         var scene = new Scene(stage, this);
         Build(scene);
     }
@@ -182,6 +186,14 @@ public abstract class Interlude(string name, int nextChapter) : SceneDefinition
             return trigger;
         }
     }
+}
+
+/// <summary>Starts a looped music clip on the scene's first frame.</summary>
+sealed class MusicOnStart : Component
+{
+    public string Clip = "";
+
+    protected override void OnFirstFrame() => AudioManager.Instance?.PlayBGM(Clip, 0.8f, loop: true);
 }
 
 /// <summary>Sets the strange doors' 4:3 frame once the rig has laid out its own.</summary>

@@ -6,7 +6,7 @@ namespace Cinderline.Content;
 /// near wall what the looks said comes up over the room: a mouth, a scale, a cross, an eye. Walking on under it
 /// anyway, the beam widens into plain light and a door rises.
 /// </summary>
-sealed class StrangeDoorOne() : Interlude("异门One", nextChapter: 3)
+sealed class StrangeDoorOne() : Interlude("异门One", nextChapter: 3, music: "door_one")
 {
     protected override void Build(Scene scene)
     {

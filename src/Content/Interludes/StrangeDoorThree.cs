@@ -6,7 +6,7 @@ namespace Cinderline.Content;
 /// figure of the walker's own size, which then tips over and narrows to nothing. Walking home, the disc in the sky
 /// turns, the ground rises behind, and where the walk began the disc stretches into a horizon and a door rises.
 /// </summary>
-sealed class StrangeDoorThree() : Interlude("异门Three", nextChapter: 9)
+sealed class StrangeDoorThree() : Interlude("异门Three", nextChapter: 9, music: "door_three")
 {
     protected override void Build(Scene scene)
     {

@@ -6,7 +6,7 @@ namespace Cinderline.Content;
 /// the top a cage closes round the walker and the sky comes down in pieces. Then the cage is lifted away, what was
 /// carried vanishes, a jump turns the world again, and a door rises.
 /// </summary>
-sealed class StrangeDoorTwo() : Interlude("异门Two", nextChapter: 6)
+sealed class StrangeDoorTwo() : Interlude("异门Two", nextChapter: 6, music: "door_two")
 {
     const float WellHalf = 7;
 
