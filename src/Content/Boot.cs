@@ -45,6 +45,8 @@ public static class Boot
         SdkTestScene.Register(run);
         foreach (var room in Room.All)
             run.Scenes.Register(room);
+        run.Scenes.Register(new Dna());
+        run.Scenes.Register(new Ending());
     }
 
     static Material? MaterialOf(Run run, string shader) =>
