@@ -91,6 +91,8 @@ sealed class Entrance : Component
             game.LoadEnding();
         else if (Level.TryParse(Scene, out var chapter, out var number) && game.Chapters.TryGetValue(chapter, out var c))
             EnterLevel(game, c, number);
+        else if (Interlude.Number(Scene) is > 0 and var door)
+            game.LoadStrangeDoor(door);
         else
             game.LoadScene(Scene, false, false);
     }
