@@ -21,10 +21,12 @@ public static class Boot
         StartScenes.Register(run);
         run.Resources.RegisterTemplate(PlayerFigure.Path, PlayerFigure.Make);
         run.Resources.RegisterTemplate("Prefab/Dust", PlayerFigure.Dust);
+        WaterKit.Register(run);
         run.Resources.RegisterTemplate("Prefab/Shake", static r => new SceneObject(r, "Shake"));
         run.Resources.RegisterTemplate("Prefab/" + AudioPlayerObject.TemplateName, AudioPlayerObject.Make);
         run.Resources.Register("Material/ColoredBrickMat", () => MaterialOf(run, "ColoredBrick"));
         run.Resources.Register("Material/ColoredRingMat", () => MaterialOf(run, "ColoredRing"));
+        run.Resources.Register("Material/EmotionBrickMat", () => MaterialOf(run, "EmotionBrick"));
         for (var chapter = 1; chapter <= GameManager.CHAPTERCOUNT; chapter++)
         {
             // The card's number and title pictures, by the names the transition canvas asks for.
@@ -40,6 +42,8 @@ public static class Boot
         PanelTemplates.Install(run);
         AccountWindows.Register(run);
         SdkTestScene.Register(run);
+        foreach (var room in Room.All)
+            run.Scenes.Register(room);
     }
 
     static Material? MaterialOf(Run run, string shader) =>

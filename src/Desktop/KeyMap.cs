@@ -19,6 +19,8 @@ static class KeyMap
         SDL_Scancode.SDL_SCANCODE_C => Key.C,
         SDL_Scancode.SDL_SCANCODE_V => Key.V,
         SDL_Scancode.SDL_SCANCODE_X => Key.X,
+        SDL_Scancode.SDL_SCANCODE_Q => Key.Q,
+        SDL_Scancode.SDL_SCANCODE_Z => Key.Z,
         SDL_Scancode.SDL_SCANCODE_SPACE => Key.Space,
         SDL_Scancode.SDL_SCANCODE_RETURN or SDL_Scancode.SDL_SCANCODE_KP_ENTER => Key.Return,
         SDL_Scancode.SDL_SCANCODE_ESCAPE => Key.Escape,

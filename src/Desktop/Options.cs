@@ -9,7 +9,8 @@ sealed record Options(string DataFolder, bool Development, bool Help, bool Versi
         Usage: cinderline [--data-dir DIR] [--dev] [--help] [--version]
 
           --data-dir DIR  keep saves and settings in DIR (default: the user's data folder)
-          --dev           a development build's extras
+          --dev           a development build's extras: the log console (key Q) and the
+                          shader inspection server on the inspection address
           --help          show this text
           --version       show the version
         """;

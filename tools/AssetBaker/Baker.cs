@@ -1,16 +1,34 @@
+using Cinderline.AssetBaker.Films;
 using Cinderline.AssetBaker.Sounds;
 
 namespace Cinderline.AssetBaker;
 
-/// <summary>Makes every sound and writes it under OUTDIR/Audio.</summary>
+/// <summary>Makes every sound and video clip and writes them under OUTDIR/Audio and OUTDIR/Video.</summary>
 public static class Baker
 {
     /// <summary>Every sound the game has, in a fixed order.</summary>
     public static IReadOnlyList<Sound> All { get; } =
     [
-        .. PlayerSounds.All, .. DoorSounds.All, .. SwitchSounds.All, .. MechanismSounds.All, .. LoadingSounds.All, .. InterfaceSteps.All,
-        .. ChapterOneMusic.All, .. AboutMusic.All,
+        .. PlayerSounds.All, .. DoorSounds.All, .. SwitchSounds.All, .. MechanismSounds.All, .. CompanionSounds.All, .. LoadingSounds.All,
+        .. InterfaceSteps.All, .. WaterSounds.All, .. PropSounds.All, .. ChapterOneMusic.All, .. AboutMusic.All,
     ];
+
+    /// <summary>Every video clip the game has.</summary>
+    public static IReadOnlyList<Film> Films { get; } = [.. MorningFilm.All];
+
+    /// <summary>Bakes the films that the filter lets through (all by default); gives the files written.</summary>
+    public static IReadOnlyList<string> BakeFilms(string outDir, Func<Film, bool>? only = null)
+    {
+        var written = new List<string>();
+        foreach (var film in Films.Where(f => only?.Invoke(f) ?? true))
+        {
+            var file = Path.Combine(outDir, film.RelativePath);
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllBytes(file, film.Encode());
+            written.Add(file);
+        }
+        return written;
+    }
 
     /// <summary>Bakes the sounds that the filter lets through (all by default), in parallel; gives the files written.</summary>
     public static IReadOnlyList<string> Bake(string outDir, Func<Sound, bool>? only = null)

@@ -2,14 +2,15 @@ using Cinderline.AssetBaker;
 
 if (args.Length > 1 || args is ["--help" or "-h"])
 {
-    Console.WriteLine("assetbaker [OUTDIR]   writes every sound under OUTDIR/Audio and the Chinese title pictures under OUTDIR/Sprite/Canvas (default: the repository's assets folder)");
+    Console.WriteLine("assetbaker [OUTDIR]   writes every sound under OUTDIR/Audio, every video clip under OUTDIR/Video and the Chinese title pictures under OUTDIR/Sprite/Canvas (default: the repository's assets folder)");
     return args.Length > 1 ? 2 : 0;
 }
 
 var outDir = args.Length == 1 ? args[0] : DefaultAssets();
 var started = DateTime.UtcNow;
 var files = Baker.Bake(outDir);
-Console.WriteLine($"{files.Count} sounds written under {Path.Combine(outDir, "Audio")} in {(DateTime.UtcNow - started).TotalSeconds:F1} s");
+var films = Baker.BakeFilms(outDir);
+Console.WriteLine($"{files.Count} sounds and {films.Count} video clips written under {outDir} in {(DateTime.UtcNow - started).TotalSeconds:F1} s");
 var pictures = TitlePictures.Bake(outDir);
 Console.WriteLine($"{pictures.Count} title pictures written under {Path.Combine(outDir, "Sprite", "Canvas")}");
 return 0;

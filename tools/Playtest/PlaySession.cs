@@ -14,6 +14,7 @@ sealed partial class PlaySession : IDisposable
     readonly TextWriter output;
     readonly Pacer pacer = new();
     readonly List<double> tickMicroseconds = [];
+    readonly List<double> tickBytes = [];
     readonly List<double> frameMilliseconds = [];
     readonly List<string> loaded = [];
     long bytesOutsideLoads;
@@ -67,16 +68,23 @@ sealed partial class PlaySession : IDisposable
             Fail(e.Message);
         }
 
-        double? frame = null;
-        double? empty = null;
+        var meanBytes = ticksOutsideLoads == 0 ? 0 : (double)bytesOutsideLoads / ticksOutsideLoads;
+        var result = new PlaytestResult(completed, ticks, run.Log.ErrorCount + failures, deaths,
+            Percentile(tickMicroseconds, 0.5), meanBytes)
+        {
+            TickMicroseconds95 = Percentile(tickMicroseconds, 0.95),
+            TickBytes95 = Percentile(tickBytes, 0.95),
+        };
         if (host.HasWindow)
         {
-            frame = Median(frameMilliseconds);
-            empty = MeasureEmptyFrames();
+            result = result with
+            {
+                FrameMilliseconds = Percentile(frameMilliseconds, 0.5),
+                FrameMilliseconds95 = Percentile(frameMilliseconds, 0.95),
+                EmptyFrameMilliseconds = MeasureEmptyFrames(),
+            };
         }
-        var meanBytes = ticksOutsideLoads == 0 ? 0 : (double)bytesOutsideLoads / ticksOutsideLoads;
-        return new PlaytestResult(completed, ticks, run.Log.ErrorCount + failures, deaths,
-            Median(tickMicroseconds), meanBytes, frame, empty);
+        return result;
     }
 
     void Start(PlaytestGame game, string? scene)
@@ -116,10 +124,11 @@ sealed partial class PlaySession : IDisposable
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
 
         ticks++;
-        tickMicroseconds.Add(took.TotalMicroseconds);
         // A load builds a whole scene, which says nothing of what a tick of play costs.
         if (loaded.Count == loadsBefore)
         {
+            tickMicroseconds.Add(took.TotalMicroseconds);
+            tickBytes.Add(bytes);
             bytesOutsideLoads += bytes;
             ticksOutsideLoads++;
         }
@@ -148,7 +157,7 @@ sealed partial class PlaySession : IDisposable
         var times = new List<double>(EmptyFrames);
         for (var i = 0; i < EmptyFrames; i++)
             times.Add(TimeFrame(host.DrawEmpty));
-        return Median(times);
+        return Percentile(times, 0.5);
     }
 
     double TimeFrame(Action draw)
@@ -159,14 +168,17 @@ sealed partial class PlaySession : IDisposable
         return Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
-    static double Median(List<double> values)
+    /// <summary>The value that a share of the values stay at or under, between neighbours when it falls between two.</summary>
+    static double Percentile(List<double> values, double share)
     {
         if (values.Count == 0)
             return 0;
         var sorted = values.ToArray();
         Array.Sort(sorted);
-        var middle = sorted.Length / 2;
-        return sorted.Length % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) / 2;
+        var at = share * (sorted.Length - 1);
+        var below = (int)Math.Floor(at);
+        var above = Math.Min(below + 1, sorted.Length - 1);
+        return sorted[below] + (sorted[above] - sorted[below]) * (at - below);
     }
 
     public void Dispose() => run.Dispose();

@@ -2,7 +2,7 @@ namespace Cinderline.Playtest;
 
 /// <summary>
 /// Plays the game from a script and reports how it went: the game's log, scene loads and deaths as they come,
-/// and a line of JSON last. Tests call it in process.
+/// then the speed in words, and a line of JSON last. Tests call it in process.
 /// </summary>
 public sealed class PlaytestRunner(PlaytestOptions options, TextWriter output)
 {
@@ -19,6 +19,8 @@ public sealed class PlaytestRunner(PlaytestOptions options, TextWriter output)
         // The game may log from worker threads.
         var log = TextWriter.Synchronized(output);
         var result = Play(log);
+        if (result.Ticks > 0)
+            log.WriteLine(result.ToSpeedLine());
         log.WriteLine(result.ToJson());
         log.Flush();
         return result;

@@ -74,6 +74,7 @@ static class PlayerFigure
         animator.Controller = Controller(run);
         var stand = o.AddComponent<Stand>();
         stand.GroundPrefab = run.Resources.Load<Template>("Prefab/Dust");
+        stand.SplashPrefab = run.Resources.Load<Template>(WaterKit.SplashPath);
         var fall = o.AddComponent<Fall>();
         var player = o.AddComponent<Player>();
         player.playerStates = [stand, fall];

@@ -2,7 +2,7 @@ namespace Cinderline.Content;
 
 /// <summary>
 /// The objects that live across every scene: the game manager, the sound, the transition canvas, the
-/// performance bars, the panel service and the on-screen controls.
+/// performance bars, the panel service, the on-screen controls and, in a development build, the log console.
 /// </summary>
 static class Services
 {
@@ -17,6 +17,9 @@ static class Services
         PerformanceBars.Place(run);
         PanelCanvas.Place(run);
         OnScreenControls.Place(run);
+        // A development build carries the log console, which starts the inspection server; a player's never listens.
+        if (run.Services.Development)
+            new SceneObject(run, "Console").AddComponent<TovinConsole.TovinViewConsole>().restrictLogCount = true;
     }
 }
 

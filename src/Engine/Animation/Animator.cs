@@ -11,8 +11,9 @@ public sealed class Animator : Component
     AnimatorController? controller;
     readonly Dictionary<string, float> parameters = [];
     readonly Dictionary<string, AnimationState> states = [];
-    readonly HashSet<string> unknownParameters = [];
-    readonly HashSet<string> unknownStates = [];
+    // Made on the first unknown name; most animators never meet one.
+    HashSet<string>? unknownParameters;
+    HashSet<string>? unknownStates;
     readonly Action step;
     Run? subscribed;
     SpriteRenderer? renderer;
@@ -76,7 +77,7 @@ public sealed class Animator : Component
     {
         if (!states.ContainsKey(state))
         {
-            Warn(unknownStates, state, "state");
+            Warn(ref unknownStates, state, "state");
             return;
         }
         Enter(state);
@@ -90,7 +91,7 @@ public sealed class Animator : Component
     {
         Unsubscribe();
         subscribed = Run;
-        subscribed.AnimationStep += step;
+        subscribed.AddAnimationStep(step);
         Show();
     }
 
@@ -102,7 +103,7 @@ public sealed class Animator : Component
     {
         if (subscribed is null)
             return;
-        subscribed.AnimationStep -= step;
+        subscribed.RemoveAnimationStep(step);
         subscribed = null;
     }
 
@@ -164,7 +165,7 @@ public sealed class Animator : Component
                 return false;
         if (!states.ContainsKey(t.To))
         {
-            Warn(unknownStates, t.To, "state");
+            Warn(ref unknownStates, t.To, "state");
             return false;
         }
         foreach (var c in t.Conditions)
@@ -237,19 +238,20 @@ public sealed class Animator : Component
         if (parameters.ContainsKey(name))
             parameters[name] = value;
         else
-            Warn(unknownParameters, name, "parameter");
+            Warn(ref unknownParameters, name, "parameter");
     }
 
     float Get(string name)
     {
         if (parameters.TryGetValue(name, out var value))
             return value;
-        Warn(unknownParameters, name, "parameter");
+        Warn(ref unknownParameters, name, "parameter");
         return 0;
     }
 
-    void Warn(HashSet<string> seen, string name, string kind)
+    void Warn(ref HashSet<string>? seen, string name, string kind)
     {
+        seen ??= [];
         if (!seen.Add(name))
             return;
         var text = $"Animator{(AttachedTo is { } o ? $" of '{o.Name}'" : "")} has no {kind} '{name}'";

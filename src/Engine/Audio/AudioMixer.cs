@@ -13,6 +13,8 @@ public sealed class AudioMixer(Run run) : IDisposable
     readonly Lock sync = new();
     readonly List<Voice> voices = new(64);
     readonly List<AudioSource> sources = new(64);
+    // Voices are mixed one after another under the lock, so they can all decode into one buffer.
+    readonly float[] chunk = new float[Voice.Chunk * AudioClip.Channels];
     float masterVolume = 1;
 
     internal Lock Sync => sync;
@@ -51,7 +53,7 @@ public sealed class AudioMixer(Run run) : IDisposable
             for (var i = voices.Count - 1; i >= 0; i--)
             {
                 var v = voices[i];
-                if (!v.MixInto(block, stopped))
+                if (!v.MixInto(block, stopped, chunk))
                 {
                     v.InMixer = false;
                     voices.RemoveAt(i);

@@ -19,7 +19,6 @@ sealed class Voice
         Stopping,
     }
 
-    readonly float[] chunk = new float[Chunk * AudioClip.Channels];
     float[] skip = [];
     VorbisReader? reader;
     AudioClip? readerClip;
@@ -73,7 +72,8 @@ sealed class Voice
     /// Adds this voice into the interleaved block, ramping its gain to the target across the block so that volume
     /// changes and stops do not click. Returns false once the voice has ended.
     /// </summary>
-    public bool MixInto(Span<float> block, bool gameTimeStopped)
+    /// <param name="chunk">Room to decode into, <see cref="Chunk"/> frames; the mixer lends all its voices one.</param>
+    public bool MixInto(Span<float> block, bool gameTimeStopped, Span<float> chunk)
     {
         var clip = Clip;
         if (clip == null || Mode == State.Idle)
@@ -97,7 +97,7 @@ sealed class Voice
         while (done < frames)
         {
             var want = Math.Min(Chunk, frames - done);
-            var got = Produce(clip, want);
+            var got = Produce(clip, want, chunk);
             for (var i = 0; i < got && !silent; i++)
             {
                 var g = Gain + step * (done + i);
@@ -122,7 +122,7 @@ sealed class Voice
     }
 
     /// <summary>Fills the chunk with up to <paramref name="want"/> frames; fewer only at the end of a single pass.</summary>
-    int Produce(AudioClip clip, int want)
+    int Produce(AudioClip clip, int want, Span<float> chunk)
     {
         var written = 0;
         var tail = clip.TailFrames;
@@ -133,7 +133,7 @@ sealed class Voice
                 if (position < clip.Frames)
                 {
                     var n = Math.Min(want - written, clip.Frames - position);
-                    Read(clip, position, chunk.AsSpan(written * 2, n * 2));
+                    Read(clip, position, chunk.Slice(written * 2, n * 2));
                     position += n;
                     written += n;
                     continue;
@@ -150,7 +150,7 @@ sealed class Voice
 
             // The tail carries on from the end; the start fades in over it.
             var m = Math.Min(want - written, tail - crossfade);
-            var span = chunk.AsSpan(written * 2, m * 2);
+            var span = chunk.Slice(written * 2, m * 2);
             Read(clip, clip.Frames + crossfade, span);
             var head = clip.Head;
             for (var k = 0; k < m; k++)

@@ -45,6 +45,9 @@ public sealed class InputState
 
     public float MouseWheel { get; private set; }
 
+    /// <summary>The device's acceleration in g (about 1 at rest on a phone); zero where there is no sensor.</summary>
+    public Vector3 Acceleration { get; private set; }
+
     float wheelSince;
 
     // ---- host side ----
@@ -71,6 +74,8 @@ public sealed class InputState
     }
 
     public void SetStick(Vector2 value) => stick = value;
+
+    public void SetAcceleration(Vector3 g) => Acceleration = g;
 
     public void PointerMoved(Vector2 pixels) => Pointer = pixels;
 

@@ -40,4 +40,6 @@ public enum Key
     GamepadUp,
     GamepadDown,
     PointerPrimary,
+    Q,
+    Z,
 }

@@ -34,6 +34,13 @@ public abstract class Collider : Component
 
     internal bool ShapeDirty = true;
 
+    /// <summary>Place in the world's list of colliders: later registrations sort later.</summary>
+    internal long SyncOrder;
+
+    /// <summary>The sync round in which this collider was last listed as reshaped, or picked for a sync.</summary>
+    internal int ReshapedStamp;
+    internal int SyncStamp;
+
     /// <summary>Marks this collider as seen by the query in progress, and where its hit went.</summary>
     internal int QueryStamp;
     internal int QueryIndex;
@@ -120,7 +127,7 @@ public abstract class Collider : Component
     protected void ShapeChanged()
     {
         ShapeDirty = true;
-        World?.MarkStructureDirty();
+        World?.Reshaped(this);
     }
 
     protected internal override void OnEnabled() => Run.Physics.AddCollider(this);

@@ -236,7 +236,7 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < count && i < list.Count; i++)
         {
             var component = list[i];
-            if (!component.IsEnabledLive || component.IsDestroyed || (HookTable.For(component.GetType()) & wanted) == 0)
+            if (!component.IsEnabledLive || component.IsDestroyed || (component.HookMask & wanted) == 0)
                 continue;
             try
             {

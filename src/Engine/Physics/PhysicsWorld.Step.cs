@@ -65,7 +65,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Puts each moving body's pose on its object.</summary>
     void WriteBack()
     {
-        var synced = run.Objects.TransformEpoch == syncedEpoch;
+        var synced = moved.Count == 0 && reshaped.Count == 0 && !structureDirty;
         foreach (var rb in bodies)
         {
             var b = rb.Handle!;
@@ -86,6 +86,6 @@ public sealed partial class PhysicsWorld
         }
         // What moved here is already in the solver, unless a body carried another body's object along.
         if (synced && !hasNestedBodies)
-            syncedEpoch = run.Objects.TransformEpoch;
+            ForgetChanges();
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 
 namespace Cinderline.Engine;
@@ -6,14 +7,21 @@ public sealed partial class PhysicsWorld
 {
     /// <summary>
     /// Brings the solver up to date with the objects: new and changed colliders get their fixtures, and bodies
-    /// and static colliders that code moved are moved. Skipped when nothing moved since the last time.
+    /// and static colliders that code moved are moved. A change of structure looks at everything; otherwise only
+    /// the subtrees of moved objects and the reshaped colliders are looked at, in the order of the full lists.
     /// </summary>
     internal void Sync()
     {
         if (stepping)
             return;
-        if (!structureDirty && run.Objects.TransformEpoch == syncedEpoch)
-            return;
+        if (structureDirty)
+            SyncAll();
+        else if (moved.Count > 0 || reshaped.Count > 0)
+            SyncChanged();
+    }
+
+    void SyncAll()
+    {
         structureDirty = false;
         hasNestedBodies = false;
         foreach (var rb in bodies)
@@ -24,13 +32,76 @@ public sealed partial class PhysicsWorld
         }
         foreach (var c in colliders)
             SyncCollider(c);
+        EndSync();
+    }
+
+    void SyncChanged()
+    {
+        var round = syncRound;
+        foreach (var o in moved)
+            if (!o.IsDestroyed)
+                Gather(o, round);
+        foreach (var c in reshaped)
+            if (c.World == this)
+                Pick(c, round);
+        // The same order as a full sync, so that the solver sees its changes in the same order.
+        CollectionsMarshal.AsSpan(syncBodies).Sort(static (a, b) => a.SyncOrder.CompareTo(b.SyncOrder));
+        CollectionsMarshal.AsSpan(syncColliders).Sort(static (a, b) => a.SyncOrder.CompareTo(b.SyncOrder));
+        foreach (var rb in syncBodies)
+            PushBody(rb);
+        foreach (var c in syncColliders)
+            SyncCollider(c);
+        syncBodies.Clear();
+        syncColliders.Clear();
+        EndSync();
+    }
+
+    /// <summary>The live bodies and colliders at and below a moved object.</summary>
+    void Gather(SceneObject o, int round)
+    {
+        if (o.PhysicsBelow == 0)
+            return;
+        var list = o.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Rigidbody { Handle: not null } rb && rb.World == this && rb.SyncStamp != round)
+            {
+                rb.SyncStamp = round;
+                syncBodies.Add(rb);
+            }
+            else if (list[i] is Collider c && c.World == this)
+                Pick(c, round);
+        }
+        var t = o.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+            Gather(t.GetChild(i).Object, round);
+    }
+
+    void Pick(Collider c, int round)
+    {
+        if (c.SyncStamp == round)
+            return;
+        c.SyncStamp = round;
+        syncColliders.Add(c);
+    }
+
+    void EndSync()
+    {
         foreach (var rb in bodies)
             if (rb.MassDirty)
                 rb.ApplyMass();
-        syncedEpoch = run.Objects.TransformEpoch;
+        ForgetChanges();
         // Colliders that changed body have ended their pairs.
         if (events.Count > 0)
             FlushEvents();
+    }
+
+    /// <summary>Starts a new round: what was listed as moved or reshaped is in the solver.</summary>
+    void ForgetChanges()
+    {
+        moved.Clear();
+        reshaped.Clear();
+        syncRound++;
     }
 
     static bool HasBodyAbove(SceneObject? o)

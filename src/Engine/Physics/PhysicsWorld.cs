@@ -32,7 +32,14 @@ public sealed partial class PhysicsWorld : IDisposable
     readonly BroadPhaseQueryCallback wakeCandidate;
     readonly BroadPhaseQueryCallback triggerCandidate;
     readonly BroadPhaseRayCastCallback rayCandidate;
-    long syncedEpoch = -1;
+    /// <summary>Objects moved and colliders reshaped since the last sync, each once.</summary>
+    readonly List<SceneObject> moved = [];
+    readonly List<Collider> reshaped = [];
+    readonly List<Rigidbody> syncBodies = [];
+    readonly List<Collider> syncColliders = [];
+    int syncRound = 1;
+    /// <summary>Counts registrations, so that sorting by it gives the order of the lists of bodies and colliders.</summary>
+    long registrations;
     bool structureDirty;
     bool hasNestedBodies;
     bool stepping;
@@ -107,6 +114,24 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal void MarkStructureDirty() => structureDirty = true;
 
+    /// <summary>An object with colliders or bodies at or below it moved; the next sync looks at that subtree.</summary>
+    internal void Moved(SceneObject o)
+    {
+        if (o.MovedStamp == syncRound)
+            return;
+        o.MovedStamp = syncRound;
+        moved.Add(o);
+    }
+
+    /// <summary>A live collider's shape or kind changed; the next sync rebuilds it.</summary>
+    internal void Reshaped(Collider c)
+    {
+        if (c.ReshapedStamp == syncRound)
+            return;
+        c.ReshapedStamp = syncRound;
+        reshaped.Add(c);
+    }
+
     public void Dispose()
     {
         solver.Clear();
@@ -122,7 +147,9 @@ public sealed partial class PhysicsWorld : IDisposable
         if (rb.Handle != null)
             return;
         rb.CreateHandle(this, solver);
+        rb.SyncOrder = ++registrations;
         bodies.Add(rb);
+        CountPhysics(rb.Object, 1);
         structureDirty = true;
     }
 
@@ -134,6 +161,7 @@ public sealed partial class PhysicsWorld : IDisposable
             if (c.HostBody == rb)
                 Detach(c);
         bodies.Remove(rb);
+        CountPhysics(rb.Object, -1);
         solver.Remove(handle);
         rb.ReleaseHandle();
         structureDirty = true;
@@ -148,7 +176,9 @@ public sealed partial class PhysicsWorld : IDisposable
         if (c.Id == 0)
             c.Id = ++nextColliderId;
         c.ShapeDirty = true;
+        c.SyncOrder = ++registrations;
         colliders.Add(c);
+        CountPhysics(c.Object, 1);
         structureDirty = true;
     }
 
@@ -158,8 +188,16 @@ public sealed partial class PhysicsWorld : IDisposable
             return;
         Detach(c);
         colliders.Remove(c);
+        CountPhysics(c.Object, -1);
         c.World = null;
         FlushEvents();
+    }
+
+    /// <summary>Keeps the counts that tell which objects' moves the physics must see.</summary>
+    static void CountPhysics(SceneObject o, int change)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            p.PhysicsBelow += change;
     }
 
     /// <summary>Takes a collider's fixtures out of the solver; whatever it touched hears that it ended.</summary>

@@ -16,6 +16,7 @@ public sealed class Rigidbody : Component
     float linearDamping;
     float angularDamping = 0.05f;
     Vector2 pendingForce;
+    float pendingTorque;
 
     /// <summary>The solver's body while this component is live.</summary>
     internal ABody? Handle { get; private set; }
@@ -31,6 +32,10 @@ public sealed class Rigidbody : Component
     internal float BodyRotation;
 
     internal bool MassDirty;
+
+    /// <summary>Place in the world's list of bodies, and the sync round that last picked it.</summary>
+    internal long SyncOrder;
+    internal int SyncStamp;
     internal Vector2 PreStepVelocity;
     internal float FrozenX;
 
@@ -93,6 +98,9 @@ public sealed class Rigidbody : Component
         get => fixedRotation;
         set
         {
+            // Set again every frame by some callers; remaking the mass each time would resync the whole world.
+            if (fixedRotation == value)
+                return;
             fixedRotation = value;
             if (Handle is { } b)
             {
@@ -168,6 +176,24 @@ public sealed class Rigidbody : Component
             pendingForce += force;
     }
 
+    /// <summary>A force at a world point, which also turns the body about its centre of mass.</summary>
+    public void AddForceAtPosition(Vector2 force, Vector2 point)
+    {
+        if (Handle is { } b)
+            b.ApplyForce(force.ToAether(), point.ToAether());
+        else
+            pendingForce += force;
+    }
+
+    /// <summary>A turning force for one step; positive turns counter-clockwise.</summary>
+    public void AddTorque(float torque)
+    {
+        if (Handle is { } b)
+            b.ApplyTorque(torque);
+        else
+            pendingTorque += torque;
+    }
+
     /// <summary>Changes the velocity at once by the impulse over the mass.</summary>
     public void AddImpulse(Vector2 impulse)
     {
@@ -205,6 +231,11 @@ public sealed class Rigidbody : Component
         {
             b.ApplyForce(pendingForce.ToAether());
             pendingForce = Vector2.Zero;
+        }
+        if (pendingTorque != 0)
+        {
+            b.ApplyTorque(pendingTorque);
+            pendingTorque = 0;
         }
         ObjectPosition = position;
         ObjectAngle = angle;

@@ -19,6 +19,52 @@ public sealed class Camera : Component
     /// <summary>Object layers that this camera draws, one bit a layer.</summary>
     public int CullingMask { get; set; } = ~0;
 
+    /// <summary>While set, the camera draws what it sees through this shader in place of each material.</summary>
+    public Shader? ReplacementShader { get; private set; }
+
+    /// <summary>With a replacement, only renderers whose material has a value under this tag are drawn; empty draws all.</summary>
+    public string ReplacementTag { get; private set; } = "";
+
+    /// <summary>A render asked for, drawn with the next picture even while the camera is disabled.</summary>
+    internal bool RenderRequested { get; private set; }
+
+    Shader? onceShader;
+    string onceTag = "";
+
+    public void SetReplacementShader(Shader? shader, string tag)
+    {
+        ReplacementShader = shader;
+        ReplacementTag = tag ?? "";
+    }
+
+    public void ResetReplacementShader() => SetReplacementShader(null, "");
+
+    /// <summary>Asks for one picture with the next drawing, even from a disabled camera.</summary>
+    public void Render()
+    {
+        RenderRequested = true;
+        onceShader = null;
+        onceTag = "";
+    }
+
+    /// <summary>Asks for one picture drawn through a replacement shader, keyed by a material tag.</summary>
+    public void RenderWithShader(Shader shader, string tag)
+    {
+        RenderRequested = true;
+        onceShader = shader;
+        onceTag = tag ?? "";
+    }
+
+    /// <summary>The replacement for this picture, and the request used up.</summary>
+    internal (Shader? Shader, string Tag) TakeRender()
+    {
+        var once = RenderRequested && onceShader != null ? (onceShader, onceTag) : (ReplacementShader, ReplacementTag);
+        RenderRequested = false;
+        onceShader = null;
+        onceTag = "";
+        return once;
+    }
+
     (int Width, int Height) TargetSize => TargetTexture is { } t ? (t.Width, t.Height) : Run.Screen;
 
     public int PixelWidth => (int)PixelRect(TargetSize.Width, TargetSize.Height).Width;

@@ -16,6 +16,9 @@ sealed class DrawContext(RenderWorld world) : IDisposable
     public Vector2 ViewSize;
     public float PixelsPerUnit;
     public float Time;
+    /// <summary>The material drawn in place of each renderer's own while a camera draws with a replacement shader.</summary>
+    public Material? Replacement;
+    public string ReplacementTag = "";
 
     public readonly SKPaint Fill = new() { IsAntialias = true, Style = SKPaintStyle.Fill, Color = SKColors.White };
     /// <summary>For drawing a picture through a colour filter.</summary>
@@ -42,14 +45,14 @@ sealed class DrawContext(RenderWorld world) : IDisposable
     /// </summary>
     public SKShader? MaterialShader(Renderer r, SKShader plain, Color color, Vector2 size, SKMatrix local)
     {
-        if (r.SharedMaterial is not { } m)
+        if ((Replacement ?? r.SharedMaterial) is not { } m)
             return null;
         if (m.Shader is { IsValid: false } bad)
         {
             world.ReportInvalid(bad);
             return null;
         }
-        return m.Build(plain, Time, color, size, local);
+        return m.Build(plain, Time, color, size, local, world.GlobalTextures);
     }
 
     public void Dispose()

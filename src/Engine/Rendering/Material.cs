@@ -15,9 +15,12 @@
 //   mesh         the mesh's UVs, or its local positions when it has none.
 //   shape        0..1 over the bounds of its outlines, from their lower left.
 //   background   0..1 over its area of the view, from the lower left.
+// A texture set as _MainTex (a video's render texture) takes the place of the plain drawing.
 // Any other `uniform shader NAME` reads a texture set with SetTexture, spread over 0..1 (lower-left origin) and
-// repeated beyond. Every other uniform holds the value set on the material, or the default that a comment after its
+// repeated beyond; a name the material has no texture for reads the run's global texture of that name, if any. Every other uniform holds the value set on the material, or the default that a comment after its
 // declaration gives (`uniform half4 _Tint; // = 1, 0.5, 0, 1`), or zero.
+// A keyword is a named switch of the material: a uniform that bears its name reads 1 while the keyword is on (and
+// its value or default while it is off), so one shader can keep optional steps behind `if (KEYWORD > 0.5)`.
 using SkiaSharp;
 
 namespace Cinderline.Engine;
@@ -26,11 +29,14 @@ namespace Cinderline.Engine;
 public sealed class Material
 {
     const string MainTex = "_MainTex";
+    static readonly float[] On = [1f];
 
     readonly Dictionary<string, float[]> values = new(StringComparer.Ordinal);
     readonly Dictionary<string, object> textures = new(StringComparer.Ordinal);
     readonly Dictionary<string, float[]> written = new(StringComparer.Ordinal);
+    readonly Dictionary<string, string> tags = new(StringComparer.Ordinal);
     readonly float[] scratch = new float[4];
+    readonly List<string> keywords = [];
     Shader? bound;
     SKRuntimeEffectUniforms? uniforms;
     SKRuntimeEffectChildren? children;
@@ -52,11 +58,42 @@ public sealed class Material
             values[k] = (float[])v.Clone();
         foreach (var (k, v) in source.textures)
             textures[k] = v;
+        foreach (var (k, v) in source.tags)
+            tags[k] = v;
+        keywords.AddRange(source.keywords);
     }
 
     public string Name { get; set; } = "";
 
+    /// <summary>The shader; it may be swapped while the game runs, and the values set so far carry over.</summary>
     public Shader? Shader { get; set; }
+
+    /// <summary>The keywords that are on, in the order they were turned on or given.</summary>
+    public IReadOnlyList<string> Keywords => keywords;
+
+    public void EnableKeyword(string keyword)
+    {
+        if (keyword.Length == 0 || keywords.Contains(keyword))
+            return;
+        keywords.Add(keyword);
+        version++;
+    }
+
+    public void DisableKeyword(string keyword)
+    {
+        if (keywords.Remove(keyword))
+            version++;
+    }
+
+    public bool IsKeywordEnabled(string keyword) => keywords.Contains(keyword);
+
+    /// <summary>Replaces the keyword list as given; an empty name turns nothing on.</summary>
+    public void SetKeywords(IEnumerable<string> list)
+    {
+        keywords.Clear();
+        keywords.AddRange(list);
+        version++;
+    }
 
     /// <summary>Whether the shader declares a uniform or texture of this name.</summary>
     public bool HasProperty(string name) =>
@@ -90,6 +127,21 @@ public sealed class Material
         var v = GetVector(name);
         return new Color(v.X, v.Y, v.Z, v.W);
     }
+
+    /// <summary>
+    /// Names what kind of thing the material draws under a tag; a camera drawing with a replacement shader keyed
+    /// by that tag draws only what has one.
+    /// </summary>
+    public void SetOverrideTag(string tag, string value)
+    {
+        if (string.IsNullOrEmpty(value))
+            tags.Remove(tag);
+        else
+            tags[tag] = value;
+    }
+
+    /// <summary>The value under a tag, or an empty text.</summary>
+    public string GetTag(string tag) => tags.GetValueOrDefault(tag, "");
 
     public void SetFloatArray(string name, ReadOnlySpan<float> values) => Store(name, values);
 
@@ -126,7 +178,8 @@ public sealed class Material
     /// The shader for one draw, with the plain drawing as <c>_MainTex</c>; null when there is no shader that
     /// compiled. The caller disposes the result after drawing.
     /// </summary>
-    internal SKShader? Build(SKShader mainTex, float time, Color color, Vector2 size, SKMatrix localMatrix)
+    internal SKShader? Build(SKShader mainTex, float time, Color color, Vector2 size, SKMatrix localMatrix,
+        IReadOnlyDictionary<string, RenderTexture>? globals = null)
     {
         if (Shader is not { Effect: { } effect } shader)
             return null;
@@ -143,25 +196,32 @@ public sealed class Material
         if (boundVersion != version)
         {
             foreach (var u in shader.Uniforms.Values)
-                if (!IsBuiltIn(u.Name))
+            {
+                if (IsBuiltIn(u.Name))
+                    continue;
+                if (u.Name.Length > 0 && keywords.Count > 0 && keywords.Contains(u.Name))
+                    Write(u, On);
+                else
                     Write(u, values.TryGetValue(u.Name, out var v) ? v : u.Default);
+            }
             boundVersion = version;
         }
         WriteBuiltIn(shader, "_Time", time, 0, 0, 0, 1);
         WriteBuiltIn(shader, "_Size", size.X, size.Y, 0, 0, 2);
         WriteBuiltIn(shader, "_Color", color.R, color.G, color.B, color.A, 4);
         foreach (var name in shader.Children)
-            children![name] = name == MainTex ? mainTex : TextureShader(name);
+            children![name] = name == MainTex ? TextureShader(MainTex, null) ?? mainTex : TextureShader(name, globals);
         return effect.ToShader(uniforms, children, localMatrix);
     }
 
     static bool IsBuiltIn(string name) => name is "_Time" or "_Size" or "_Color";
 
-    SKShader? TextureShader(string name) => textures.GetValueOrDefault(name) switch
+    /// <summary>The material's own texture of that name, else the run's global one.</summary>
+    SKShader? TextureShader(string name, IReadOnlyDictionary<string, RenderTexture>? globals) => textures.GetValueOrDefault(name) switch
     {
         Sprite s => s.UnitShader,
         RenderTexture t => t.TextureShader(),
-        _ => null,
+        _ => globals?.GetValueOrDefault(name)?.TextureShader(),
     };
 
     void WriteBuiltIn(Shader shader, string name, float a, float b, float c, float d, int count)

@@ -25,6 +25,26 @@ public sealed class RenderTexture(int width, int height) : IDisposable
         surface?.Canvas.Clear(SKColors.Transparent);
     }
 
+    /// <summary>
+    /// Paints a picture over the whole texture, once: a shader then reads pixels instead of replaying the vector
+    /// drawing at every one of them.
+    /// </summary>
+    public void DrawSprite(Sprite sprite)
+    {
+        Create();
+        DropSnapshot();
+        if (surface is null || sprite.Picture is not { } picture || picture.CullRect.Width <= 0 || picture.CullRect.Height <= 0)
+            return;
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        canvas.Save();
+        var box = picture.CullRect;
+        canvas.Scale(Width / box.Width, Height / box.Height);
+        canvas.Translate(-box.Left, -box.Top);
+        canvas.DrawPicture(picture);
+        canvas.Restore();
+    }
+
     public void Release()
     {
         DropSnapshot();
@@ -70,6 +90,18 @@ public sealed class RenderTexture(int width, int height) : IDisposable
                 new SKSamplingOptions(SKFilterMode.Linear), toUnit);
         }
         return shader;
+    }
+
+    /// <summary>Replaces the picture with an image stretched over it (a video frame).</summary>
+    internal void DrawImage(SKImage image)
+    {
+        surface ??= Make(null);
+        if (surface is null)
+            return;
+        DropSnapshot();
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        canvas.DrawImage(image, new SKRect(0, 0, Width, Height), new SKSamplingOptions(SKFilterMode.Linear));
     }
 
     /// <summary>Forgets the last read, before the picture is drawn again.</summary>

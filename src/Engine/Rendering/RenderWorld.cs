@@ -15,6 +15,7 @@ public sealed partial class RenderWorld(Run run) : IDisposable
         ResourceStore.RegisterLoader<Shader>(new([".sksl"],
             static (file, path) => Shader.Compile(path[(path.LastIndexOf('/') + 1)..], File.ReadAllText(file))));
         ResourceStore.RegisterLoader<Font>(Font.FileLoader);
+        ResourceStore.RegisterLoader<VideoClip>(VideoClip.FileLoader);
     }
 
     readonly record struct DebugSegment(Vector2 From, Vector2 To, Color Color, long Frame);
@@ -82,6 +83,7 @@ public sealed partial class RenderWorld(Run run) : IDisposable
     {
         width = Math.Max(1, width);
         height = Math.Max(1, height);
+        VideoPlayer.SettleAll(run);
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul))
             ?? throw new InvalidOperationException($"cannot make a {width}x{height} picture");
         Draw(surface.Canvas, width, height);
@@ -111,17 +113,18 @@ public sealed partial class RenderWorld(Run run) : IDisposable
                 var targetCanvas = surface.Canvas;
                 targetCanvas.Save();
                 targetCanvas.ResetMatrix();
-                DrawCamera(cam, targetCanvas, SKMatrix.Identity, target.Width, target.Height);
+                DrawWithEffects(cam, targetCanvas, SKMatrix.Identity, target.Width, target.Height);
                 ui?.DrawFor(cam, targetCanvas, SKMatrix.Identity, target.Width, target.Height);
                 targetCanvas.Restore();
             }
             else
             {
-                DrawCamera(cam, canvas, screenBase, width, height);
+                DrawWithEffects(cam, canvas, screenBase, width, height);
                 ui?.DrawFor(cam, canvas, screenBase, width, height);
             }
         }
         ui?.DrawOverlays(canvas, screenBase, width, height);
+        ImmediateGui.Find(run)?.Draw(canvas, screenBase);
         canvas.Restore();
         context.Canvas = null!;
     }
@@ -136,7 +139,16 @@ public sealed partial class RenderWorld(Run run) : IDisposable
         {
             var c = all[i];
             if (!c.IsActiveAndEnabled)
+            {
+                // A disabled camera still draws a picture that was asked of it.
+                if (c is Camera { RenderRequested: true, IsDestroyed: false } asked && asked.Object.ActiveInHierarchy)
+                {
+                    if (cameraCount == cameras.Length)
+                        Array.Resize(ref cameras, cameras.Length * 2);
+                    cameras[cameraCount++] = new CameraEntry { Camera = asked, Index = i };
+                }
                 continue;
+            }
             if (c is Renderer r)
             {
                 if (entryCount == entries.Length)
@@ -175,7 +187,7 @@ public sealed partial class RenderWorld(Run run) : IDisposable
 
         var mask = cam.CullingMask;
         for (var i = 0; i < entryCount; i++)
-            if (entries[i].Renderer is BackgroundImage b && Sees(mask, b))
+            if (entries[i].Renderer is BackgroundImage b && Sees(mask, b) && (ctx.Replacement is null || Replaced(b, ctx.ReplacementTag)))
                 Guarded(b, ctx);
 
         canvas.SetMatrix(ctx.View);
@@ -184,6 +196,8 @@ public sealed partial class RenderWorld(Run run) : IDisposable
         {
             var e = entries[i];
             if (e.Renderer is BackgroundImage || !Sees(mask, e.Renderer) || !Overlaps(view, e.Bounds))
+                continue;
+            if (ctx.Replacement != null && !Replaced(e.Renderer, ctx.ReplacementTag))
                 continue;
             Guarded(e.Renderer, ctx);
         }
@@ -242,7 +256,9 @@ public sealed partial class RenderWorld(Run run) : IDisposable
     {
         context?.Dispose();
         context = null;
+        DisposeEffects();
         UiSystem.Find(run)?.Dispose();
+        ImmediateGui.Find(run)?.Dispose();
         debugPaint.Dispose();
     }
 }

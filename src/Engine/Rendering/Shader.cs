@@ -5,6 +5,8 @@ namespace Cinderline.Engine;
 /// <summary>A shader written in the run-time shading language, looked up by name under "Shader/".</summary>
 public sealed class Shader
 {
+    public const string Folder = "Shader/";
+
     static readonly Dictionary<string, ShaderUniform> none = [];
     readonly string? error;
 
@@ -30,15 +32,23 @@ public sealed class Shader
     /// <summary>Compiles the source. A shader that does not compile is logged as an error and draws its objects plainly.</summary>
     public static Shader Compile(string name, string source)
     {
+        var shader = TryCompile(name, source);
+        if (shader.IsValid)
+            return shader;
+        Log.Error($"Shader {name} does not compile: {shader.Error}");
+        if (Run.CurrentOrNull is { } run)
+            run.Rendering.MarkReported(shader);
+        return shader;
+    }
+
+    /// <summary>Compiles the source without logging; a failure is told by <see cref="IsValid"/> and <see cref="Error"/>.</summary>
+    public static Shader TryCompile(string name, string source)
+    {
         var effect = SKRuntimeEffect.CreateShader(source, out var errors);
         if (effect is null)
         {
             var message = string.IsNullOrWhiteSpace(errors) ? "unknown error" : errors.Trim();
-            var failed = new Shader(message) { Name = name, Source = source };
-            Log.Error($"Shader {name} does not compile: {message}");
-            if (Run.CurrentOrNull is { } run)
-                run.Rendering.MarkReported(failed);
-            return failed;
+            return new Shader(message) { Name = name, Source = source };
         }
         var declared = ShaderUniform.Parse(source);
         var uniforms = new Dictionary<string, ShaderUniform>(StringComparer.Ordinal);
@@ -53,4 +63,8 @@ public sealed class Shader
             Children = [.. effect.Children],
         };
     }
+
+    /// <summary>The shipped shader of this name, as the current run's resources hold it; null when there is none.</summary>
+    public static Shader? Find(string name) =>
+        name.Length == 0 || name.Contains("..", StringComparison.Ordinal) ? null : Run.Current.Resources.Load<Shader>(Folder + name);
 }

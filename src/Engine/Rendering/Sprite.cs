@@ -43,6 +43,9 @@ public sealed class Sprite
         }
     }
 
+    /// <summary>The same picture stretched over another world size, so a shader sees that size as its box.</summary>
+    public Sprite WithSize(Vector2 size) => new() { Name = Name, Picture = Picture, Size = size, Pivot = Pivot };
+
     /// <summary>Reads SVG text; the view box maps to the given world size (height from the aspect when 0).</summary>
     public static Sprite FromSvg(string name, string svg, float worldWidth, float worldHeight = 0, Vector2? pivot = null)
     {

@@ -34,6 +34,9 @@ public abstract class Component
 
     internal bool IsEnabledLive { get; set; }
 
+    /// <summary>The hooks this component's type overrides, taken when it is added to its object.</summary>
+    internal Hooks HookMask { get; set; }
+
     /// <summary>Whether the hooks run; the object must be active as well.</summary>
     public bool Enabled
     {

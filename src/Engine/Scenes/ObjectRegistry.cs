@@ -8,10 +8,18 @@ public sealed class ObjectRegistry(Run run)
 {
     readonly List<SceneObject> objects = [];
     readonly List<Component> components = [];
+    // Each tick hook walks only the components that override it, in creation order like the full list.
+    readonly List<Component> firstFrameHooked = [];
+    readonly List<Component> frameHooked = [];
+    readonly List<Component> physicsHooked = [];
+    readonly List<Component> lateHooked = [];
+    /// <summary>Components brought up since the last start pass that have no first-frame hook to start them.</summary>
+    readonly List<Component> unstarted = [];
     readonly List<SceneObject> pendingObjects = [];
     readonly List<Component> pendingComponents = [];
     readonly List<(SceneObject Obj, double At)> timed = [];
     int buildDepth;
+    int lastInstanceId;
     readonly List<SceneObject> builtRoots = [];
 
     /// <summary>Goes up whenever any transform or layer changes; physics syncs only when it moved.</summary>
@@ -26,6 +34,7 @@ public sealed class ObjectRegistry(Run run)
 
     internal void Add(SceneObject o)
     {
+        o.InstanceId = ++lastInstanceId;
         objects.Add(o);
         if (buildDepth > 0 && o.Transform.Parent is null)
             builtRoots.Add(o);
@@ -84,6 +93,8 @@ public sealed class ObjectRegistry(Run run)
         if (c.Enabled && !c.IsEnabledLive && !c.IsDestroyed && c.Object.ActiveInHierarchy)
         {
             c.IsEnabledLive = true;
+            if (!c.FirstFrameDone && (c.HookMask & Hooks.FirstFrame) == 0)
+                unstarted.Add(c);
             Guard(c, static c => c.OnEnabled());
         }
     }
@@ -100,6 +111,15 @@ public sealed class ObjectRegistry(Run run)
     internal void ComponentAdded(Component c)
     {
         components.Add(c);
+        var hooks = c.HookMask = HookTable.For(c.GetType());
+        if ((hooks & Hooks.FirstFrame) != 0)
+            firstFrameHooked.Add(c);
+        if ((hooks & Hooks.Frame) != 0)
+            frameHooked.Add(c);
+        if ((hooks & Hooks.PhysicsStep) != 0)
+            physicsHooked.Add(c);
+        if ((hooks & Hooks.LateFrame) != 0)
+            lateHooked.Add(c);
         if (buildDepth == 0)
             BringUp(c);
     }
@@ -182,6 +202,11 @@ public sealed class ObjectRegistry(Run run)
         }
         objects.RemoveAll(static o => o.IsDestroyed);
         components.RemoveAll(static c => c.IsDestroyed);
+        firstFrameHooked.RemoveAll(static c => c.IsDestroyed || c.FirstFrameDone);
+        frameHooked.RemoveAll(static c => c.IsDestroyed);
+        physicsHooked.RemoveAll(static c => c.IsDestroyed);
+        lateHooked.RemoveAll(static c => c.IsDestroyed);
+        unstarted.RemoveAll(static c => c.IsDestroyed);
     }
 
     void EndObject(SceneObject o)
@@ -210,11 +235,20 @@ public sealed class ObjectRegistry(Run run)
     /// <summary>Calls a hook on each live, enabled component that overrides it, in creation order.</summary>
     internal void Dispatch(Hooks hook)
     {
-        var count = components.Count;
-        for (var i = 0; i < count && i < components.Count; i++)
+        var hooked = hook switch
         {
-            var c = components[i];
-            if (!c.IsEnabledLive || c.IsDestroyed || (HookTable.For(c.GetType()) & hook) == 0)
+            Hooks.FirstFrame => firstFrameHooked,
+            Hooks.Frame => frameHooked,
+            Hooks.PhysicsStep => physicsHooked,
+            Hooks.LateFrame => lateHooked,
+            _ => throw new ArgumentOutOfRangeException(nameof(hook)),
+        };
+        // Components added by a hook wait for the next tick; one destroyed at once leaves the list shorter.
+        var count = hooked.Count;
+        for (var i = 0; i < count && i < hooked.Count; i++)
+        {
+            var c = hooked[i];
+            if (!c.IsEnabledLive || c.IsDestroyed)
                 continue;
             try
             {
@@ -250,15 +284,17 @@ public sealed class ObjectRegistry(Run run)
     /// <summary>Marks components that have no first-frame hook as started, so their frame hooks run.</summary>
     internal void StartPlainComponents()
     {
-        foreach (var c in components)
-            if (c.IsEnabledLive && !c.FirstFrameDone && (HookTable.For(c.GetType()) & Hooks.FirstFrame) == 0)
+        // One that went down again before its start is listed anew when it comes back up.
+        foreach (var c in unstarted)
+            if (c.IsEnabledLive && !c.IsDestroyed)
                 c.FirstFrameDone = true;
+        unstarted.Clear();
     }
 
     internal void Broadcast(Action<Component> call)
     {
         foreach (var c in components.ToArray())
-            if (c.IsEnabledLive && (HookTable.For(c.GetType()) & Hooks.Focus) != 0)
+            if (c.IsEnabledLive && (c.HookMask & Hooks.Focus) != 0)
                 Guard(c, call);
     }
 
@@ -290,6 +326,17 @@ public sealed class ObjectRegistry(Run run)
             if (o.Tag == tag && o.ActiveInHierarchy && !o.DestroyPending)
                 list.Add(o);
         return list;
+    }
+
+    /// <summary>The live object with this instance id, active or not; null for an unknown or destroyed one.</summary>
+    public SceneObject? FindByInstanceId(int id)
+    {
+        if (id <= 0)
+            return null;
+        foreach (var o in objects)
+            if (o.InstanceId == id)
+                return o.IsDestroyed || o.DestroyPending ? null : o;
+        return null;
     }
 
     /// <summary>The first active object with the name.</summary>

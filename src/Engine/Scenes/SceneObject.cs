@@ -29,6 +29,9 @@ public sealed class SceneObject
 
     public Run Run { get; }
 
+    /// <summary>A number that no other object of the run has had, from 1 up.</summary>
+    public int InstanceId { get; internal set; }
+
     public string Name { get; set; }
 
     public string Tag { get; set; } = "Untagged";
@@ -60,6 +63,13 @@ public sealed class SceneObject
 
     /// <summary>An interface element: laid out on a canvas, never a body or collider, so moving it asks nothing of physics.</summary>
     internal bool OutsidePhysics { get; private set; }
+
+    /// <summary>Colliders and bodies registered with the physics at or below this object.</summary>
+    /// <remarks>Only a move of an object with some can change what the physics sees.</remarks>
+    internal int PhysicsBelow { get; set; }
+
+    /// <summary>The physics sync round in which this object was last listed as moved.</summary>
+    internal int MovedStamp;
 
     internal bool DestroyPending { get; set; }
 

@@ -107,15 +107,20 @@ public sealed class Transform
                 throw new InvalidOperationException("an object cannot be its own ancestor");
         var world = Position;
         var angle = Angle;
+        CountPhysicsAbove(-Object.PhysicsBelow);
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        CountPhysicsAbove(Object.PhysicsBelow);
         if (keepWorldPosition)
         {
             Position = world;
             Angle = angle;
         }
         Object.OnParentChanged();
+        // Colliders may now have another body to move with.
+        if (Object.PhysicsBelow > 0)
+            Object.Run.Physics.MarkStructureDirty();
         Touch();
     }
 
@@ -158,10 +163,20 @@ public sealed class Transform
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
     }
 
+    void CountPhysicsAbove(int change)
+    {
+        if (change != 0)
+            for (var p = Parent; p != null; p = p.Parent)
+                p.Object.PhysicsBelow += change;
+    }
+
     void Touch()
     {
-        // Interface elements move every frame while they animate; physics has nothing to sync for them.
-        if (!Object.OutsidePhysics && Object.Run is { } run)
+        // Cameras, sprites and interface elements move every frame; physics has nothing to sync for them.
+        if (Object.PhysicsBelow > 0 && !Object.OutsidePhysics && Object.Run is { } run)
+        {
             run.Objects.TransformEpoch++;
+            run.Physics.Moved(Object);
+        }
     }
 }

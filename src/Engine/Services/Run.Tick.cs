@@ -4,8 +4,14 @@ public sealed partial class Run
 {
     float physicsCredit;
 
-    /// <summary>Animation state machines, stepped after routines and before late hooks.</summary>
-    internal event Action? AnimationStep;
+    /// <summary>Animation state machines, stepped after routines and before late hooks, in the order they came.</summary>
+    /// <remarks>A list rather than an event: adding to an event copies every handler it holds, each time.</remarks>
+    readonly List<Action> animationSteps = [];
+    Action[] steppingNow = [];
+
+    internal void AddAnimationStep(Action step) => animationSteps.Add(step);
+
+    internal void RemoveAnimationStep(Action step) => animationSteps.Remove(step);
 
     /// <summary>
     /// One tick: input, first-frame hooks, a physics step (hooks, physics-step tweens and routines, solve,
@@ -44,12 +50,24 @@ public sealed partial class Run
         Tweens.Update(TweenClock.Scaled, Time.FrameDelta);
         Tweens.Update(TweenClock.Unscaled, Time.UnscaledDelta);
         Routines.Resume(Routine.Phase.Frame);
-        Guarded(AnimationStep);
+        StepAnimations();
         Objects.Dispatch(Hooks.LateFrame);
         Routines.Resume(Routine.Phase.EndOfFrame);
         Objects.FlushDestroyed();
         Audio.Advance(realSeconds);
         Scenes.EndOfTick();
+    }
+
+    /// <summary>Steps the animations that were there when the step began, as an event would have.</summary>
+    void StepAnimations()
+    {
+        var count = animationSteps.Count;
+        if (steppingNow.Length < count)
+            steppingNow = new Action[Math.Max(count, steppingNow.Length * 2)];
+        animationSteps.CopyTo(steppingNow);
+        for (var i = 0; i < count; i++)
+            Guarded(steppingNow[i]);
+        Array.Clear(steppingNow, 0, count);
     }
 
     void Guarded(Action? step)

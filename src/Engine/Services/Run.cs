@@ -65,8 +65,13 @@ public sealed partial class Run : IDisposable
 
     internal void SetLocal(int slot, object? value) => locals[slot] = value;
 
+    /// <summary>Raised when the run ends, for what holds a port or a thread beyond its objects.</summary>
+    internal event Action? Ending;
+
     public void Dispose()
     {
+        Ending?.Invoke();
+        Ending = null;
         Physics.Dispose();
         Rendering.Dispose();
         Audio.Dispose();

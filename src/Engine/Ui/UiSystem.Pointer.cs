@@ -42,10 +42,10 @@ public sealed partial class UiSystem
         if (enter != hovered)
         {
             if (hovered is IPointerExit exit && !hovered.IsDestroyed)
-                Guard(() => exit.OnPointerExit(pointer));
+                Send(exit, static (h, p) => h.OnPointerExit(p));
             hovered = enter;
             if (enter is IPointerEnter e)
-                Guard(() => e.OnPointerEnter(pointer));
+                Send(e, static (h, p) => h.OnPointerEnter(p));
         }
 
         if (input.GetKeyDown(Key.PointerPrimary))
@@ -57,16 +57,16 @@ public sealed partial class UiSystem
                 dragging = true;
                 pointer.Dragging = true;
                 if (dragHandler is IDragBegin b)
-                    Guard(() => b.OnDragBegin(pointer));
+                    Send(b, static (h, p) => h.OnDragBegin(p));
             }
             else if (dragging && pointer.Delta != Vector2.Zero && dragHandler is IDrag g)
-                Guard(() => g.OnDrag(pointer));
+                Send(g, static (h, p) => h.OnDrag(p));
         }
         if (pressing && input.GetKeyUp(Key.PointerPrimary))
             Release(over);
 
         if (pointer.Scroll != 0 && HandlerOf<IScroll>(over) is IScroll scroll)
-            Guard(() => scroll.OnScroll(pointer));
+            Send(scroll, static (h, p) => h.OnScroll(p));
     }
 
     void Press(SceneObject? over, Vector2 at)
@@ -85,16 +85,16 @@ public sealed partial class UiSystem
         Focus(target is { IsInteractable: true } ? target : null);
 
         if (pressHandler is IPointerDown down)
-            Guard(() => down.OnPointerDown(pointer));
+            Send(down, static (h, p) => h.OnPointerDown(p));
     }
 
     void Release(SceneObject? over)
     {
         pressing = false;
         if (pressHandler is IPointerUp up && !pressHandler.IsDestroyed)
-            Guard(() => up.OnPointerUp(pointer));
+            Send(up, static (h, p) => h.OnPointerUp(p));
         if (dragging && dragHandler is IDragEnd end && !dragHandler.IsDestroyed)
-            Guard(() => end.OnDragEnd(pointer));
+            Send(end, static (h, p) => h.OnDragEnd(p));
         var dragged = dragging;
         var click = clickHandler;
         dragging = false;
@@ -104,18 +104,21 @@ public sealed partial class UiSystem
         dragHandler = null;
         pointer.Pressed = null;
         if (click is IPointerClick c && !click.IsDestroyed && HandlerOf<IPointerClick>(over) == click && !dragged)
-            Guard(() => c.OnPointerClick(pointer));
+            Send(c, static (h, p) => h.OnPointerClick(p));
     }
 
-    void Guard(Action a)
+    /// <summary>Hands the pointer to a handler; the call is static, so nothing is made for it each tick.</summary>
+    void Send<T>(T handler, Action<T, PointerEvent> call)
     {
         try
         {
-            a();
+            call(handler, pointer);
         }
         catch (Exception e)
         {
             run.Log.Write(LogLevel.Exception, $"{e.GetType().Name}: {e.Message}", e.StackTrace);
         }
     }
+
+    void Guard(Action a) => Send(a, static (action, _) => action());
 }

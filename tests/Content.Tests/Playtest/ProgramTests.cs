@@ -91,6 +91,8 @@ public class ProgramTests
         Assert.True(window.Disposed);
         Assert.Contains("\"frameMilliseconds\":", output.ToString());
         Assert.Contains("\"emptyFrameMilliseconds\":", output.ToString());
+        Assert.Contains("\"frameRatio\":", output.ToString());
+        Assert.Contains("times an empty one", output.ToString());
     }
 
     sealed class CountingHost : IPlaytestHost
@@ -101,7 +103,8 @@ public class ProgramTests
         public bool Pump(Run run) => ++Pumps > 0;
         public void Draw(Run run) => Frames++;
         public void DrawEmpty() => EmptyFrames++;
-        public void Present() { }
+        // A frame that takes no time at all would leave the ratio undefined.
+        public void Present() => Thread.Sleep(1);
         public void Dispose() => Disposed = true;
     }
 }

@@ -135,11 +135,12 @@ public class RunnerTests
         Assert.Equal(1, result.ExitCode);
         var lines = Lines(output);
         // Creation hooks run as the scene is built, so their lines come before the scene is reported loaded.
-        Assert.Equal(["[log] lit", "scene Room", "death", "[error] ash everywhere"], lines[..^1]);
+        Assert.Equal(["[log] lit", "scene Room", "death", "[error] ash everywhere"], lines[..^2]);
+        Assert.StartsWith("speed: a tick ", lines[^2]);
 
         using var json = JsonDocument.Parse(lines[^1]);
         var keys = json.RootElement.EnumerateObject().Select(p => p.Name);
-        Assert.Equal(["ticks", "errors", "tickMicroseconds", "tickBytes"], keys);
+        Assert.Equal(["ticks", "errors", "tickMicroseconds", "tickMicroseconds95", "tickBytes", "tickBytes95"], keys);
         Assert.Equal(5, json.RootElement.GetProperty("ticks").GetInt32());
         Assert.Equal(1, json.RootElement.GetProperty("errors").GetInt32());
         Assert.True(json.RootElement.GetProperty("tickMicroseconds").GetDouble() > 0);

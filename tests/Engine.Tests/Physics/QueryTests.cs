@@ -108,4 +108,31 @@ public class QueryTests
         Assert.Equal(0, stage.World.OverlapCircle(new(10, 2), 0.9f, PhysicsWorld.AllLayers, near));
         Assert.Equal(1, stage.World.OverlapCircle(new(10, 2), 1.01f, PhysicsWorld.AllLayers, near));
     }
+
+    [Fact]
+    public void A_collider_follows_a_move_of_any_ancestor_and_a_new_parent_body()
+    {
+        using var stage = new PhysicsStage();
+        var grand = new SceneObject("grand");
+        var parent = new SceneObject("parent", grand.Transform);
+        var crate = stage.Box(new(0, 0), Vector2.One, name: "crate");
+        crate.Transform.SetParent(parent.Transform);
+        var collider = crate.GetComponent<Collider>()!;
+        stage.Ticks(1);
+
+        grand.Transform.Position = new Vector3(5, 0, 0);
+        Assert.Same(collider, stage.World.OverlapPoint(new(5, 0)));
+        parent.Transform.LocalAngle = 45;
+        Assert.Same(collider, stage.World.OverlapPoint(new(5, 0.65f)));
+
+        // Under a falling body it falls too, and stays found where it went.
+        var carrier = stage.Box(new(20, 0), new(0.2f, 0.2f), BodyKind.Dynamic, name: "carrier");
+        crate.Transform.SetParent(carrier.Transform, keepWorldPosition: false);
+        Assert.Same(carrier.GetComponent<Rigidbody>(), collider.AttachedBody);
+        stage.Ticks(30);
+        var at = crate.Transform.Position.XY();
+        Assert.True(at.Y < -1, $"the crate stayed at {at}");
+        Assert.Same(collider, stage.World.OverlapPoint(at + new Vector2(0.4f, 0.4f)));
+        Assert.Null(stage.World.OverlapPoint(new(5, 0)));
+    }
 }

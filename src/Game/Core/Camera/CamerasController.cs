@@ -247,7 +247,13 @@ public sealed class CamerasController : Component
     Tween ZoomTween() =>
         Run.Tweens.To(() => orthographicSize, v => orthographicSize = v, zoomTargetSize, zoomSmoothTime).SetEase(ZoomEase);
 
-    public void Zoom() => ZoomTween();
+    /// <summary>Zooms; a depth blur on the final camera clears along with it.</summary>
+    public void Zoom()
+    {
+        ZoomTween();
+        if (FinalCamera?.GetComponent<BlurEffect>() is { } blur)
+            Run.Tweens.To(() => blur.BlurRadius, v => blur.BlurRadius = v, 0, zoomSmoothTime).SetEase(ZoomEase).SetLink(blur.Object);
+    }
 
     public void ZoomAtTransform(Transform targetTransform)
     {

@@ -387,6 +387,7 @@ public sealed partial class GameManager
         player.Transform.Position = rebornPosition;
         player.FaceLeft = false;
         player.Born(currentScene == SceneType.Level ? 2.4f : 2f);
+        Run.Objects.FindOfType<PlayerB>()?.Revive();
         ColorManager.Instance?.SetColor(rebornColor, 0.3f);
         var hadControl = player.CanHorizontalControl;
         if (hadControl)

@@ -92,6 +92,7 @@ public sealed class LevelManager : Component
             player!.Transform.Position = rebornPosition;
             ColorManager.Instance?.SetColor(RebornColor(), 0.3f);
             player.Revive();
+            Run.Objects.FindOfType<PlayerB>()?.Revive();
             return;
         }
         if (Run.Scenes.Active is { } scene)

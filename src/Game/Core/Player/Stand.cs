@@ -13,6 +13,9 @@ public class Stand : PlayerState
     /// <summary>Dust placed where the character lands or jumps.</summary>
     public Template? GroundPrefab;
 
+    /// <summary>Drops thrown up where the character lands in or jumps out of water.</summary>
+    public Template? SplashPrefab;
+
     bool first = true;
 
     float moveTime;
@@ -135,6 +138,8 @@ public class Stand : PlayerState
             var col = hit.Collider;
             if (!probe.Shaken)
                 ShakeTest<ColoredBrick>(strength, col, shake, ref probe.Shaken);
+            if (!probe.Shaken)
+                ShakeTest<DividingBrick>(strength, col, shake, ref probe.Shaken);
             if (col.Tag == "Water")
                 probe.Water = true;
             else if (!col.IsTrigger)
@@ -150,6 +155,8 @@ public class Stand : PlayerState
     {
         if (col.GetComponentInParent<T>() is not { } brick || ShakeManager.Instance is not { } shaker)
             return;
+        if (brick is DividingBrick gate && !ShakesAt(gate, col))
+            return;
         // A brick on its way somewhere is left alone: the dip would fight the move.
         if (brick.GetComponent<ObjectMover>() is { IsMoving: true })
             return;
@@ -158,12 +165,31 @@ public class Stand : PlayerState
         isShake = true;
     }
 
+    /// <summary>A dividing brick shakes only when allowed, and not when a flat one is landed on near its end.</summary>
+    static bool ShakesAt(DividingBrick brick, Collider col)
+    {
+        if (col.GetComponentInParent<DividingPart>() is { } part)
+        {
+            var me = Run.Current.Objects.FindWithTag("Player")?.Transform.Position ?? Vector3.Zero;
+            var flat = MathF.Abs(brick.Transform.Angle % 180) < 1e-3f;
+            if (MathF.Abs(me.Y - part.Transform.Position.Y) < part.Length * 0.5f + 0.5f
+                && MathF.Abs(me.X - brick.Transform.Position.X) > MathF.Abs(brick.Width * 0.5f - 0.25f) && flat)
+                return false;
+        }
+        return brick.Shake;
+    }
+
     /// <summary>Landing: dust and a light step, or a heavy one on a brick that gives under the feet.</summary>
     public void GroundEffect()
     {
         var fallHeight = player.fallEndSpeed * player.fallEndSpeed / (-2 * player.gravity);
         var probe = ProbeGround(fallHeight / player.jumpHeight, shake: true);
-        if (probe.Water || !probe.Solid)
+        if (probe.Water)
+        {
+            WaterEffect(EffectPoint.X, EffectPoint.Y, fallHeight, fall: true);
+            return;
+        }
+        if (!probe.Solid)
             return;
         var effect = EffectPoint;
         GroundFX(effect.X, effect.Y);
@@ -174,7 +200,12 @@ public class Stand : PlayerState
     public void JumpEffect()
     {
         var probe = ProbeGround(player.jumpHeight, shake: false);
-        if (probe.Water || !probe.Solid)
+        if (probe.Water)
+        {
+            WaterEffect(EffectPoint.X, EffectPoint.Y, 2, fall: false);
+            return;
+        }
+        if (!probe.Solid)
             return;
         var effect = EffectPoint;
         GroundFX(effect.X, effect.Y);
@@ -182,6 +213,26 @@ public class Stand : PlayerState
     }
 
     Vector2 EffectPoint => Transform.Position.XY() + new Vector2(0, -0.5f);
+
+    /// <summary>
+    /// A splash at a point, in the ink of the water there: a landing throws drops of the water's ink, a jump that
+    /// turns the world throws the ink the water is about to become. The water waves under the character.
+    /// </summary>
+    public void WaterEffect(float x, float y, float height, bool fall)
+    {
+        if (ColorManager.Instance is not { } colors)
+            return;
+        var probed = colors.PositionColor(new Vector2(x, y + 0.1f));
+        var reverse = ColorManager.ReverseColorType(probed);
+        var (splashHeight, ink) = fall ? (height, reverse) : player.CanChangeColor ? (2.5f, probed) : (1.5f, reverse);
+        if (SplashPrefab?.Instantiate(new Vector3(x, y, 0)) is { } splash)
+        {
+            splash.GetComponent<SplashEffect>()?.Splash(splashHeight, ColorManager.ColorTypeToColor(ink));
+            splash.Destroy(1f);
+        }
+        colors.Wave(Transform.Position, height);
+        AudioManager.Instance?.PlaySound(fall ? "Player_Jump_Down_Water" : "Player_Jump_Water", 0.6f);
+    }
 
     /// <summary>Dust at a point, gone 0.8 s later.</summary>
     public void GroundFX(float x, float y)

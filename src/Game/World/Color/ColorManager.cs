@@ -92,6 +92,9 @@ public abstract partial class ColorManager : Component
         var root = Run.Objects.FindByName("ColoredPlatforms");
         coloredPlatforms = root is null ? [] : [.. root.GetComponentsInChildren<ColoredPlatform>()];
         divingPartTriggers = [];
+        foreach (var o in Run.Objects.FindAllWithTag("DividingPart"))
+            if (o.GetComponent<DividingPart>() is { BoxColliderTrigger: { } box })
+                divingPartTriggers.Add(box);
         player = Run.Objects.FindWithTag("Player")?.GetComponent<Player>();
     }
 
@@ -185,7 +188,7 @@ public abstract partial class ColorManager : Component
     public Tween TweeningDividePosition(float target, float duration) =>
         Run.Tweens.To(() => DividePosition, v => DividePosition = v, target, duration).SetLink(Object);
 
-    /// <summary>The player is at the collider, or will be after one physics step.</summary>
+    /// <summary>The player is at the collider, stands on it, or will be at it after one physics step.</summary>
     public bool PreditPlayerTouch(Collider collider2D)
     {
         if (Component.IsAbsent(player) || player!.GetComponent<Rigidbody>() is not { } body)
@@ -198,8 +201,16 @@ public abstract partial class ColorManager : Component
             return true;
         found.Clear();
         Run.Physics.OverlapBox(p, size, 0, PhysicsWorld.AllLayers, found);
+        if (found.Contains(collider2D))
+            return true;
+        // Standing on a part whose trigger lies just inside its outline, the feet rest on top of the trigger.
+        found.Clear();
+        Run.Physics.OverlapBox(p - new Vector2(0, StandProbe), size, 0, PhysicsWorld.AllLayers, found);
         return found.Contains(collider2D);
     }
+
+    /// <summary>How far below the feet the player still counts as at a collider.</summary>
+    public const float StandProbe = 0.1f;
 
     public static bool IsTouchingColliderTriggers(BoxCollider divingPartTrigger, EdgeCollider[] EdgeColliderTriggers)
     {
@@ -220,7 +231,7 @@ public abstract partial class ColorManager : Component
         foreach (var e in collisionEdges)
             e.Enabled = true;
         foreach (var trigger in divingPartTriggers)
-            if (PreditPlayerTouch(trigger) && IsTouchingColliderTriggers(trigger, triggerEdges))
+            if (IsTouchingColliderTriggers(trigger, triggerEdges) && PreditPlayerTouch(trigger))
             {
                 foreach (var e in collisionEdges)
                     e.Enabled = false;
