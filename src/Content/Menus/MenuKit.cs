@@ -140,6 +140,8 @@ static class MenuKit
             .AddComponent<Image>();
         line.Color = new Color(1, 1, 1, 0.6f);
         line.RaycastTarget = false;
+        if (button.Content is Text words)
+            line.AddComponent<UnderWords>().Words = words;
         // Only the edge's colour says it is a button; a link has none.
         foreach (var image in button.Object.GetComponents<Image>())
             if (image.BorderWidth > 0)
@@ -160,5 +162,17 @@ sealed class Veil : Component
             if (GetComponent<Image>() is { } image)
                 image.Color = Shown.WithAlpha(Shown.A * value);
         }
+    }
+}
+
+/// <summary>Keeps a link's underline as wide as its words, whatever their language.</summary>
+sealed class UnderWords : Component
+{
+    public Text? Words;
+
+    protected override void OnFrame()
+    {
+        if (Words is { } words && GetComponent<RectTransform>() is { } line)
+            line.Size = new Vector2(MathF.Min(words.Extent.X, words.Rect.Rect.Width), line.Size.Y);
     }
 }
