@@ -165,14 +165,17 @@ sealed class Veil : Component
     }
 }
 
-/// <summary>Keeps a link's underline as wide as its words, whatever their language.</summary>
+/// <summary>Keeps a link's line as wide as its words, whatever language they are in.</summary>
 sealed class UnderWords : Component
 {
     public Text? Words;
 
-    protected override void OnFrame()
+    protected override void OnLateFrame()
     {
-        if (Words is { } words && GetComponent<RectTransform>() is { } line)
-            line.Size = new Vector2(MathF.Min(words.Extent.X, words.Rect.Rect.Width), line.Size.Y);
+        if (Words is null || GetComponent<RectTransform>() is not { } rect)
+            return;
+        var width = Words.Extent.X;
+        if (width > 0 && MathF.Abs(rect.Size.X - width) > 0.5f)
+            rect.Size = new Vector2(width, rect.Size.Y);
     }
 }
