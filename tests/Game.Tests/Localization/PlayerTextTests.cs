@@ -7,7 +7,7 @@ namespace Cinderline.Game.Tests.Localization;
 /// <summary>
 /// What a player reads on the title, the chapter choice, the agreement, every panel and a level, in each language:
 /// every word shown is one of that language's texts (so no words are written into a template, and no key falls
-/// back to its English), and each text fits the place it is given.
+/// back to its English), each text fits the place it is given, and none lies under a later shape of its panel.
 /// </summary>
 public class PlayerTextTests
 {
@@ -43,6 +43,7 @@ public class PlayerTextTests
         void Look(string where)
         {
             run.Tick(30);
+            problems.AddRange(Covered(run.Run).Select(c => $"{where} {c}"));
             foreach (var text in run.Run.Objects.FindAllOfType<Text>())
             {
                 var shown = text.Content?.Trim() ?? "";
@@ -74,6 +75,12 @@ public class PlayerTextTests
             var panel = run.Panels.LoadPanel(name, 3, null);
             Assert.NotNull(panel);
             Look(name);
+            if (panel is InputSettingPanel { toggle_Joystick: { } joystick })
+            {
+                // The touch layout, with its two tips.
+                joystick.IsOn = !joystick.IsOn;
+                Look(name + " (other layout)");
+            }
             run.Panels.DestroyPanel(panel!, 0);
             run.Tick(2);
         }
@@ -89,6 +96,64 @@ public class PlayerTextTests
         Assert.True(seen > 60, $"only {seen} texts were looked at");
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
         Assert.DoesNotContain(run.Logged, e => e.Text.Contains("不存在", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// Words hidden by an opaque shape of their own panel drawn after them: the graphics of each canvas in drawing
+    /// order (canvases by their order, then depth first), and each text's laid-out block against the later fills.
+    /// </summary>
+    static IEnumerable<string> Covered(Run run)
+    {
+        var order = new List<Graphic>();
+        void Walk(Transform t)
+        {
+            if (!t.Object.ActiveInHierarchy)
+                return;
+            foreach (var g in t.Object.GetComponents<Graphic>())
+                if (g.Enabled)
+                    order.Add(g);
+            foreach (var child in t.Children)
+                Walk(child);
+        }
+        foreach (var canvas in run.Objects.FindAllOfType<Canvas>().Where(c => c.Enabled && c.Object.Transform.Parent is null)
+                     .OrderBy(c => c.SortingOrder))
+            Walk(canvas.Object.Transform);
+        for (var i = 0; i < order.Count; i++)
+        {
+            if (order[i] is not Text text || !Visible(text) || !(text.Content ?? "").Any(char.IsLetter))
+                continue;
+            var words = Block(text);
+            var panel = text.GetComponentInParent<BasePanel>();
+            for (var j = i + 1; j < order.Count; j++)
+            {
+                if (order[j] is not Image fill || fill.BorderWidth > 0 || Alpha(fill) < 0.9f || fill.GetComponentInParent<BasePanel>() != panel)
+                    continue;
+                var r = fill.Rect.ScreenBounds;
+                var w = MathF.Min(words.XMax, r.XMax) - MathF.Max(words.X, r.X);
+                var h = MathF.Min(words.YMax, r.YMax) - MathF.Max(words.Y, r.Y);
+                if (w > 4 && h > 4)
+                    yield return $"{text.Object.Name}: \"{text.Content!.Trim()}\" lies under {fill.Object.Name}";
+            }
+        }
+    }
+
+    /// <summary>The screen box of a text's laid-out lines, placed in its rectangle as it is aligned.</summary>
+    static Rect Block(Text text)
+    {
+        var r = text.Rect.ScreenBounds;
+        var scale = text.Rect.Rect.Width > 0 ? r.Width / text.Rect.Rect.Width : 1;
+        var (w, h) = (MathF.Min(text.Extent.X * scale, r.Width), MathF.Min(text.Extent.Y * scale, r.Height));
+        var x = text.Align switch { TextAlign.Left => r.X, TextAlign.Right => r.XMax - w, _ => r.X + (r.Width - w) / 2 };
+        var y = text.VerticalAlign switch { TextVerticalAlign.Top => r.Y, TextVerticalAlign.Bottom => r.YMax - h, _ => r.Y + (r.Height - h) / 2 };
+        return new Rect(x, y, w, h);
+    }
+
+    static float Alpha(Graphic graphic)
+    {
+        var alpha = graphic.Color.A;
+        for (var t = graphic.Object.Transform; t != null; t = t.Parent)
+            alpha *= t.Object.GetComponent<CanvasGroup>()?.Alpha ?? 1;
+        return alpha;
     }
 
     static bool Visible(Text text)
