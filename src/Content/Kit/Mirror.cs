@@ -132,7 +132,7 @@ public sealed partial class Stage
     /// <summary>An emotion bar split at a fraction (0 all black, 1 all red), its origin at the split.</summary>
     public EmotionBrick EmotionBar((float X, float Y) at, float length, float split, float angle = 0, float width = 0.4f)
     {
-        var o = new SceneObject(Run, "EmotionBrick", platforms.Transform);
+        var o = new SceneObject(Run, "EmotionBrick", platforms.Transform) { Tag = "EmotionBrick" };
         o.Transform.Position = new Vector3(at.X, at.Y, 0);
         o.Transform.Angle = angle;
         var line = o.AddComponent<LineRenderer>();
