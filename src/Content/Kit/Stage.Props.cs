@@ -28,8 +28,11 @@ public static class Props
         return o;
     }
 
-    /// <summary>A row of soft-edged bricks standing on y, scrolling against the camera and refilled from the right.</summary>
-    public static BrickGenerator BrickRow(this Stage stage, float y, int count = 10, Ink ink = Ink.Black, float speed = 0.6f)
+    /// <summary>
+    /// A row of soft-edged bricks standing on y, scrolling against the camera and refilled from the right; the
+    /// height is a share of the brick art's.
+    /// </summary>
+    public static BrickGenerator BrickRow(this Stage stage, float y, int count = 10, Ink ink = Ink.Black, float speed = 0.6f, float height = 0.25f)
     {
         var run = stage.Run;
         var row = At(run, "BrickGenerator", (0, 0)).AddComponent<BrickGenerator>();
@@ -38,7 +41,7 @@ public static class Props
         row.BrickPrefab = new Template("DominoBrick", r =>
         {
             var o = At(r, "DominoBrick", (0, y));
-            o.Transform.LocalScale = new Vector3(1, 0.25f, 1);
+            o.Transform.LocalScale = new Vector3(1, height, 1);
             var picture = Picture(r, o, "DominoBrick", -8, "DominoBrick");
             picture.Color = ink == Ink.Red ? RedInk : BlackInk;
             o.AddComponent<Rigidbody>().Kind = BodyKind.Kinematic;
@@ -51,8 +54,8 @@ public static class Props
         return row;
     }
 
-    /// <summary>A row of white dots along y between two world x, scrolling against the camera.</summary>
-    public static DotGenerator Dots(this Stage stage, float y, float from, float to, int count = 10, int remain = 3)
+    /// <summary>A row of white dots along y between two world x, scrolling against the camera, on a physics layer.</summary>
+    public static DotGenerator Dots(this Stage stage, float y, float from, float to, int count = 10, int remain = 3, int layer = 0)
     {
         var run = stage.Run;
         var dots = At(run, "DotGenerator", (0, 0)).AddComponent<DotGenerator>();
@@ -63,6 +66,7 @@ public static class Props
         dots.DotPrefab = new Template("Dot", r =>
         {
             var o = At(r, "Dot", (from, y));
+            o.Layer = layer;
             Picture(r, o, "Dot", 6);
             var body = o.AddComponent<Rigidbody>();
             body.Kind = BodyKind.Kinematic;
@@ -408,8 +412,8 @@ public static class Props
     {
         var run = stage.Run;
         var o = At(run, "PerformanceDoor", at);
+        // The door's art stands on its foot.
         var picture = new SceneObject(run, "Door", o.Transform);
-        picture.Transform.LocalPosition = new Vector3(0, 1, 0);
         var r = picture.AddComponent<SpriteRenderer>();
         r.Sprite = run.Resources.Load<Sprite>("Sprite/Door/CloseGray_0");
         r.SortingOrder = 4;
