@@ -12,29 +12,10 @@ public sealed partial class Stage
     /// </summary>
     public SubtitleManager Story(Player player, params (string Key, float Seconds)[] lines)
     {
-        var canvas = Widgets.Canvas(Run, "StoryCanvas", order: 9);
-        var band = Widgets.Element(canvas.Transform, "Story");
-        band.Place(anchor: new Vector2(0.5f, 0.14f), size: new Vector2(1400, 110));
-        // The view doubles its words' width when it starts.
-        var line = Widgets.Label(band.Transform, "Line", "", 42);
-        line.Rect.Place(anchor: new Vector2(0.5f, 0.5f), size: new Vector2(700, 110));
-        line.Align = TextAlign.Center;
-        line.VerticalAlign = TextVerticalAlign.Middle;
-        line.Overflow = TextOverflow.Shrink;
-        line.Color = Color.White;
-        var view = band.Object.AddComponent<SubtitleText>();
-        view.text = line;
-        view.duration = 0.8f;
-
-        var o = new SceneObject(Run, "Story");
-        var story = o.AddComponent<SubtitleManager>();
-        story.subtitleText = view;
-        story.player = player;
-        var pipeline = new SubtitlePipeline { name = "Story", autoSetStartPosition = true };
-        foreach (var (key, seconds) in lines)
-            pipeline.subtitles.Add(new Subtitle { key = key, time = seconds });
-        story.subtitlePipelines.Add(pipeline);
-        o.AddComponent<StoryStart>().Last = lines[^1].Key;
+        var story = Subtitles(player, ("Story", [.. lines.Select(l => (l.Key, l.Seconds, false))]));
+        // Near the top: the first steps' hints have the band low on the screen.
+        story.subtitleText!.GetComponent<RectTransform>()!.Place(anchor: new Vector2(0.5f, 0.14f), size: new Vector2(700, 120));
+        story.Object.AddComponent<StoryStart>().Last = lines[^1].Key;
         return story;
     }
 }
