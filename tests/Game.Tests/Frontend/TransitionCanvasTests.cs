@@ -66,7 +66,7 @@ public class TransitionCanvasTests
         using var run = new FrontendRun();
         var cross = run.Cross;
         cross.SetChapterText(ColorType.Red, 3, isReload: true);
-        Assert.Equal("Wheels come round. Wait for the step you need.", cross.ChapterText!.Content);
+        Assert.Equal("Wheels come round. Wait for the step you need, then go.", cross.ChapterText!.Content);
 
         run.Game.CurrentChapter = run.Game.Chapters[2];
         cross.SetChapterText(ColorType.Red, 2, isReload: false);
