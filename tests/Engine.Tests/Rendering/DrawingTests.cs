@@ -177,4 +177,27 @@ public class DrawingTests
         stage.Run.Tick();
         Assert.Equal(first, stage.Run.Rendering.SnapshotPng(320, 180));
     }
+
+    [Fact]
+    public void A_sprite_drawn_from_its_painted_picture_stays_sharp_at_every_size()
+    {
+        using var stage = new Stage();
+        var sprite = stage.Sprite(Stage.Square(Stage.Red, 1), new(0, 0));
+        // Drawn small first, then large: the larger drawing is painted anew rather than stretched.
+        using (var small = stage.Shot())
+            Assert.Equal(Stage.Sk(Stage.Red), Stage.At(small, new(0, 0)));
+        sprite.Transform.LocalScale = new Vector3(6, 6, 1);
+        using var large = stage.Shot();
+        var edge = 0;
+        for (var x = 0; x < Stage.Width; x++)
+        {
+            var c = large.GetPixel(x, Stage.Height / 2);
+            if (c != SKColors.White && c != Stage.Sk(Stage.Red))
+                edge++;
+        }
+        // Only the two pixels where the square's sides fall between pixels are blended.
+        Assert.InRange(edge, 0, 2);
+        Assert.Equal(Stage.Sk(Stage.Red), Stage.At(large, new(2.8f, 0)));
+        Assert.Equal(SKColors.White, Stage.At(large, new(3.2f, 0)));
+    }
 }
