@@ -178,6 +178,7 @@ public sealed partial class Stage
         var shape = o.AddComponent<ShapeRenderer>();
         shape.SortingOrder = -15;
         shape.Color = new Color(1, 1, 1, 0.07f);
+        shape.Painted = true;
         foreach (var outline in outlines)
             shape.Outlines.Add(outline);
     }

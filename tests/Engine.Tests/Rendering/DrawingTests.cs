@@ -178,6 +178,45 @@ public class DrawingTests
         Assert.Equal(first, stage.Run.Rendering.SnapshotPng(320, 180));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shape_follows_its_outline_changed_in_place_and_painted_or_not_fills_even_odd(bool painted)
+    {
+        using var stage = new Stage();
+        var shape = new SceneObject(stage.Run, "shape").AddComponent<ShapeRenderer>();
+        shape.Painted = painted;
+        shape.Color = Stage.Ink;
+        // Two squares that overlap fill even-odd (their common part stays clear); a third stands apart.
+        Vector2[] left = [new(-6, -1), new(-2, -1), new(-2, 3), new(-6, 3)];
+        shape.Outlines.Add(left);
+        shape.Outlines.Add([new(-4, -3), new(0, -3), new(0, 1), new(-4, 1)]);
+        shape.Outlines.Add([new(3, -1), new(5, -1), new(5, 1), new(3, 1)]);
+
+        using (var shot = stage.Shot())
+        {
+            Assert.Equal(Stage.Sk(Stage.Ink), Stage.At(shot, new(-5, 2)));
+            Assert.Equal(SKColors.White, Stage.At(shot, new(-3, 0)));
+            Assert.Equal(Stage.Sk(Stage.Ink), Stage.At(shot, new(-1, -2)));
+            Assert.Equal(Stage.Sk(Stage.Ink), Stage.At(shot, new(4, 0)));
+        }
+
+        // Moved within the same array: the next frame shows it where it now is.
+        for (var i = 0; i < left.Length; i++)
+            left[i].Y -= 5;
+        using (var shot = stage.Shot())
+        {
+            Assert.Equal(SKColors.White, Stage.At(shot, new(-5, 2)));
+            Assert.Equal(Stage.Sk(Stage.Ink), Stage.At(shot, new(-5, -3)));
+            Assert.Equal(Stage.Sk(Stage.Ink), Stage.At(shot, new(-3, 0)));
+        }
+
+        // The colour is not part of the picture.
+        shape.Color = Stage.Red;
+        using (var shot = stage.Shot())
+            Assert.Equal(Stage.Sk(Stage.Red), Stage.At(shot, new(4, 0)));
+    }
+
     [Fact]
     public void A_sprite_drawn_from_its_painted_picture_stays_sharp_at_every_size()
     {
