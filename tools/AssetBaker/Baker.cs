@@ -1,4 +1,5 @@
 using Cinderline.AssetBaker.Films;
+using Cinderline.AssetBaker.Scores;
 using Cinderline.AssetBaker.Sounds;
 
 namespace Cinderline.AssetBaker;
@@ -10,8 +11,11 @@ public static class Baker
     public static IReadOnlyList<Sound> All { get; } =
     [
         .. PlayerSounds.All, .. DoorSounds.All, .. SwitchSounds.All, .. MechanismSounds.All, .. CompanionSounds.All, .. LoadingSounds.All,
-        .. InterfaceSteps.All, .. WaterSounds.All, .. PropSounds.All, .. ChapterOneMusic.All, .. AboutMusic.All,
+        .. InterfaceSteps.All, .. InterfaceSteps.Dark, .. WaterSounds.All, .. PoolSounds.All, .. PropSounds.All, .. ChapterScores.All,
+        .. ScenePieces.All,
     ];
+
+    static readonly Lock encoding = new();
 
     /// <summary>Every video clip the game has.</summary>
     public static IReadOnlyList<Film> Films { get; } = [.. MorningFilm.All];
@@ -40,7 +44,15 @@ public static class Baker
             var sound = chosen[i];
             var file = Path.Combine(outDir, sound.RelativePath);
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            File.WriteAllBytes(file, OggWriter.Encode(sound.Name, sound.Make(), sound.Loop));
+            var made = sound.Make();
+            if (!made.Left.Concat(made.Right).All(float.IsFinite))
+                throw new InvalidDataException($"{sound.Name} has samples that are not numbers");
+            byte[] bytes;
+            // The encoder keeps shared tables that two encodes at once can corrupt (seen as a crash, or worse
+            // as wrong bytes), so sounds are made in parallel and encoded one at a time.
+            lock (encoding)
+                bytes = OggWriter.Encode(sound.Name, made, sound.Loop, sound.Quality);
+            File.WriteAllBytes(file, bytes);
             written[i] = file;
         });
         return written;

@@ -18,6 +18,12 @@ public static class OggWriter
     /// </summary>
     public const float Quality = 0.59f;
 
+    /// <summary>
+    /// The long music tracks are soft, slow and mostly tonal, and keep their sound at a lower setting; it keeps
+    /// the package small.
+    /// </summary>
+    public const float MusicQuality = 0.3f;
+
     /// <summary>Frames of a loop's start written again after its end, for the crossfade at each repeat.</summary>
     public const int LoopTail = 960;
 
@@ -25,7 +31,7 @@ public static class OggWriter
     /// Encodes a sound. A loop gets its first <see cref="LoopTail"/> frames again after its end, and its lead-in
     /// is its own end, so the encoder meets no edge at either side.
     /// </summary>
-    public static byte[] Encode(string name, Stereo sound, bool loop)
+    public static byte[] Encode(string name, Stereo sound, bool loop, float quality = Quality)
     {
         var frames = sound.Frames;
         var tail = loop ? LoopTail : 0;
@@ -42,7 +48,7 @@ public static class OggWriter
             right[i] = sound.Right[k];
         }
 
-        var info = VorbisInfo.InitVariableBitRate(2, Stereo.Rate, Quality);
+        var info = VorbisInfo.InitVariableBitRate(2, Stereo.Rate, quality);
         var stream = new OggStream(StableSerial(name));
         var comments = new Comments();
         comments.AddTag("TITLE", name);

@@ -6,4 +6,7 @@ namespace Cinderline.AssetBaker;
 public sealed record Sound(string Folder, string Name, bool Loop, Func<Stereo> Make)
 {
     public string RelativePath => Path.Combine("Audio", Folder, Name + ".ogg");
+
+    /// <summary>Music is long and forgiving, effects short and sharp; each gets the encoder setting that suits it.</summary>
+    public float Quality => Folder == "Sounds" ? OggWriter.Quality : OggWriter.MusicQuality;
 }

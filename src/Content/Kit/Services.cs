@@ -23,6 +23,42 @@ static class Services
     }
 }
 
+/// <summary>
+/// A scene's own music: one looping entry in the scene's music list, started as the scene is made. While the
+/// credits play their own music over it, it steps back to a murmur, and comes back when they close.
+/// </summary>
+sealed class SceneMusic : Component
+{
+    public const string Title = "title";
+    public const string ChapterChoice = "chapter_choice";
+
+    const float Full = 0.8f, Under = 0.1f, PerSecond = 1.2f;
+
+    string name = "";
+    float level = Full;
+
+    public static void Place(Run run, string name)
+    {
+        var o = new SceneObject(run, "SceneMusic");
+        var list = o.AddComponent<AudioController>();
+        list.BGMList.Add(new BGMAudio { name = name, loop = true });
+        o.AddComponent<SceneMusic>().name = name;
+    }
+
+    protected override void OnCreated() => GetComponent<AudioController>()?.PlayBGM(name);
+
+    protected override void OnFrame()
+    {
+        if (AudioManager.Instance is not { } audio || audio.FindAudio(name) is not { } playing)
+            return;
+        var target = audio.IsPlaying(AboutPanel.Music) ? Under : Full;
+        if (level == target)
+            return;
+        level = target > level ? Math.Min(target, level + PerSecond * Time.UnscaledDelta) : Math.Max(target, level - PerSecond * Time.UnscaledDelta);
+        AudioManager.SetVolume(playing, level);
+    }
+}
+
 /// <summary>Waits for the game manager's start-up files, then enters the asked-for scene by the game's own flow.</summary>
 sealed class Entrance : Component
 {

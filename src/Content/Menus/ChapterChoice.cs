@@ -21,6 +21,7 @@ static class ChapterChoice
     static void Build(Run run)
     {
         Services.Place(run);
+        SceneMusic.Place(run, SceneMusic.ChapterChoice);
         var stage = new Stage(run);
         stage.Follow(fromX: -6, toX: FirstX + 8 * Step - 6);
         stage.Horizon(divide: ChooseLevelScene.DividePosition, start: Ink.Black);

@@ -135,6 +135,8 @@ static class MenuKit
             .AddComponent<Image>();
         line.Color = new Color(1, 1, 1, 0.6f);
         line.RaycastTarget = false;
+        if (button.Content is Text words)
+            line.AddComponent<UnderWords>().Words = words;
         // Only the edge's colour says it is a button; a link has none.
         foreach (var image in button.Object.GetComponents<Image>())
             if (image.BorderWidth > 0)
@@ -155,5 +157,20 @@ sealed class Veil : Component
             if (GetComponent<Image>() is { } image)
                 image.Color = Shown.WithAlpha(Shown.A * value);
         }
+    }
+}
+
+/// <summary>Keeps a link's line as wide as its words, whatever language they are in.</summary>
+sealed class UnderWords : Component
+{
+    public Text? Words;
+
+    protected override void OnLateFrame()
+    {
+        if (Words is null || GetComponent<RectTransform>() is not { } rect)
+            return;
+        var width = Words.Extent.X;
+        if (width > 0 && MathF.Abs(rect.Size.X - width) > 0.5f)
+            rect.Size = new Vector2(width, rect.Size.Y);
     }
 }

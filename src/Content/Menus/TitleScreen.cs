@@ -23,6 +23,7 @@ static class TitleScreen
     static void Build(Run run)
     {
         MenuWorld.Place(run, divide: 0.1f, Ink.Red, figureX: 8.5f);
+        SceneMusic.Place(run, SceneMusic.Title);
         var o = new SceneObject(run, "Title");
         o.AddComponent<TitleLogin>();
         var loader = o.AddComponent<PanelLoader>();

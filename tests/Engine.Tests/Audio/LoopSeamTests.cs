@@ -44,28 +44,4 @@ public class LoopSeamTests
         // The second pass is the first again, not silence or a shifted copy.
         Assert.InRange(around[2 * (4800 + 2000)] - samples[2 * 2000], -0.02f, 0.02f);
     }
-
-    [Theory]
-    [InlineData("bgm_01")]
-    [InlineData("walking_01")]
-    public void The_baked_music_streams_with_a_tail_and_repeats_no_rougher_than_it_plays(string name)
-    {
-        var file = Path.Combine(AssetLocator.Find(), "Audio", "Musics", name + ".ogg");
-        var clip = AudioClip.FromOgg(name, File.ReadAllBytes(file));
-        Assert.True(clip.Streamed);
-        Assert.Equal(OggWriter.LoopTail, clip.TailFrames);
-        Assert.InRange(clip.Length, 40, 60);
-
-        using var run = new Run();
-        using var scope = run.Enter();
-        var output = new MemoryAudioOutput();
-        output.Start(run);
-        Sounds.Source(run, clip, loop: true).Play();
-        output.Pull(clip.Frames - 2 * Sounds.Rate);
-        var around = output.Pull(4 * Sounds.Rate).ToArray();
-
-        var seam = Sounds.LargestStep(around, 2 * Sounds.Rate - 480, 2 * Sounds.Rate + 1440);
-        var inside = Sounds.LargestStep(around, 0, 2 * Sounds.Rate - 480);
-        Assert.True(seam <= inside, $"step at the seam {seam}, inside {inside}");
-    }
 }

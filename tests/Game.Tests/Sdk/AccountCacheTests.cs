@@ -20,7 +20,8 @@ public class AccountCacheTests
 
         var stored = Preferences.Current.GetString(Vanto_Rell_Prefs.Accounts);
         Assert.True(SecretBox.IsProtected(stored));
-        Assert.DoesNotContain("T3", File.ReadAllText(Path.Combine(run.Data, Preferences.FileName)));
+        // A text this long cannot turn up in the cipher text by chance.
+        Assert.DoesNotContain("138****1111", File.ReadAllText(Path.Combine(run.Data, Preferences.FileName)));
         Assert.Equal("X1__EXP_.1,3,试玩账号:1,,T3,False,|U1,1,ember01,138****1111,T2,True,0", Preferences.Current.GetSecret(Vanto_Rell_Prefs.Accounts));
 
         db.RemoveAccountData("nobody");
@@ -52,10 +53,10 @@ public class AccountCacheTests
         try
         {
             var box = new SecretBox(folder);
-            var sealedText = box.Protect("token T1");
-            Assert.DoesNotContain("T1", sealedText);
-            Assert.NotEqual(sealedText, box.Protect("token T1"));
-            Assert.Equal("token T1", new SecretBox(folder).Unprotect(sealedText));
+            var sealedText = box.Protect("token of the first player");
+            Assert.DoesNotContain("first player", sealedText);
+            Assert.NotEqual(sealedText, box.Protect("token of the first player"));
+            Assert.Equal("token of the first player", new SecretBox(folder).Unprotect(sealedText));
             Assert.Equal("plain", box.Unprotect("plain"));
             if (!OperatingSystem.IsWindows())
                 Assert.Null(new SecretBox(folder + "-other").Unprotect(sealedText));

@@ -1,3 +1,4 @@
+using Cinderline.AssetBaker.Scores;
 using Cinderline.AssetBaker.Synthesis;
 
 namespace Cinderline.AssetBaker.Sounds;
@@ -9,7 +10,9 @@ public static class DoorSounds
     [
         new("Sounds", "Goal_Appear", false, Appear),
         new("Sounds", "Goal_Enter", false, Enter),
-        new("Sounds", "LevelTrigger_01", false, ChapterDoor),
+        .. ChapterScores.Chapters.Select((c, i) => new Sound("Sounds", $"LevelTrigger_0{i + 1}", false, () => ChapterDoor(c.Score))),
+        new("Sounds", "Goal_LevelTrigger", false, ChapterEnter),
+        new("Sounds", "GrayDoor_Enter", false, GrayDoor),
     ];
 
     static Reverb Room => new() { Decay = 2.2 };
@@ -43,15 +46,46 @@ public static class DoorSounds
         return mix.Render(Room).FadeEnd(0.3).NormalizePeak(-8);
     }
 
-    /// <summary>Chapter 1's door: the first three notes of its tune over a low string, answered high.</summary>
-    static Stereo ChapterDoor()
+    /// <summary>A chapter's door: the first three notes of its tune over a low string on its tonic, answered high.</summary>
+    static Stereo ChapterDoor(Score score)
     {
         var mix = new Mix(3.0);
         var bell = new Bell { Ring = 2.2f };
-        foreach (var (at, note) in new[] { (0.0, 78), (0.28, 76), (0.56, 74) })
-            mix.Add(bell.Play(note, 1.6, 0.8f), at, 0.8f, pan: 0.1f, send: 0.5f);
-        mix.Add(new PluckedString(211) { Brightness = 0.3f, Sustain = 2.5f }.Play(50, 2.0, 0.8f), 0, 0.8f, pan: -0.2f, send: 0.3f);
-        mix.Add(bell.Play(86, 1.6, 0.4f), 0.95, 0.5f, pan: 0.35f, send: 0.6f);
+        foreach (var (k, note) in LoadingSounds.Motif(score).Index())
+            mix.Add(bell.Play(note, 1.6, 0.8f), 0.28 * k, 0.8f, pan: 0.1f, send: 0.5f);
+        mix.Add(new PluckedString((uint)(211 + score.Tonic)) { Brightness = 0.3f, Sustain = 2.5f }.Play(score.Tonic - 12, 2.0, 0.8f), 0, 0.8f,
+            pan: -0.2f, send: 0.3f);
+        mix.Add(bell.Play(score.Tonic + 24, 1.6, 0.4f), 0.95, 0.5f, pan: 0.35f, send: 0.6f);
         return mix.Render(Room).FadeEnd(0.25).NormalizePeak(-9);
+    }
+
+    /// <summary>Going through a chapter's door as well: a quick run up five bells, lighter than the door itself.</summary>
+    static Stereo ChapterEnter()
+    {
+        var mix = new Mix(2.2);
+        var bell = new Bell { Ring = 1.4f };
+        int[] run = [74, 76, 78, 81, 83, 86];
+        for (var i = 0; i < run.Length; i++)
+            mix.Add(bell.Play(run[i], 1.1, 0.5f + 0.06f * i), 0.06 * i, 0.6f, pan: -0.5f + 0.2f * i, send: 0.55f);
+        mix.Add(new Breath(221) { Resonance = 2.4f }.Play(1200, 4200, 0.7, 0.3, 0.5f), 0, 0.4f, send: 0.6f);
+        return mix.Render(Room).FadeEnd(0.2).NormalizePeak(-12);
+    }
+
+    /// <summary>
+    /// The grey door, the last one: a long open chord of air and pad, a bell falling slowly through it, and the
+    /// first chapter's tonic at the bottom, so that the end sounds like where it began.
+    /// </summary>
+    static Stereo GrayDoor()
+    {
+        var mix = new Mix(6.0);
+        var pad = new SoftPad { Attack = 1.4, Release = 1.8 };
+        foreach (var (note, pan) in new[] { (50, -0.5f), (57, -0.2f), (64, 0.2f), (66, 0.5f) })
+            mix.Add(pad.Play(note, 4.4, 0.7f), 0, 0.9f, pan: pan, send: 0.7f);
+        mix.Add(new Breath(231) { Resonance = 1.8f }.Play(300, 900, 3.0, 2.0, 0.5f), 0.2, 0.5f, send: 0.7f);
+        var bell = new Bell { Ring = 3.2f };
+        foreach (var (at, note) in new[] { (1.0, 86), (1.7, 81), (2.4, 78), (3.1, 74) })
+            mix.Add(bell.Play(note, 2.6, 0.7f), at, 0.7f, pan: 0.25f - 0.15f * (float)(at - 1), send: 0.6f);
+        mix.Add(new PluckedString(232) { Brightness = 0.2f, Sustain = 4f }.Play(38, 3.0, 0.8f), 3.1, 0.7f, send: 0.4f);
+        return mix.Render(new Reverb { Decay = 3.4 }).FadeEnd(0.6).NormalizePeak(-8);
     }
 }

@@ -1,14 +1,15 @@
+using Cinderline.AssetBaker.Scores;
 using Cinderline.AssetBaker.Synthesis;
 
 namespace Cinderline.AssetBaker.Sounds;
 
-/// <summary>Between scenes: the figure being born into a scene, and chapter 1's title card.</summary>
+/// <summary>Between scenes: the figure being born into a scene, and each chapter's title card.</summary>
 public static class LoadingSounds
 {
     public static IReadOnlyList<Sound> All { get; } =
     [
         new("Sounds", "Birth", false, Birth),
-        new("Sounds", "Loading01", false, ChapterTitle),
+        .. ChapterScores.Chapters.Select((c, i) => new Sound("Sounds", $"Loading0{i + 1}", false, () => ChapterTitle(c.Score))),
     ];
 
     static Reverb Room => new() { Decay = 2.6 };
@@ -25,18 +26,26 @@ public static class LoadingSounds
         return mix.Render(Room).FadeEnd(0.3).NormalizePeak(-8);
     }
 
-    /// <summary>Chapter 1's card: a string spells the D chord upward, then the bell gives the tune's first phrase.</summary>
-    static Stereo ChapterTitle()
+    /// <summary>
+    /// A chapter's card: a string spells the chapter's first chord upward, then the bell gives the first notes
+    /// of its tune, in the chapter's key, over its tonic.
+    /// </summary>
+    static Stereo ChapterTitle(Score score)
     {
         var mix = new Mix(4.4);
-        var harp = new PluckedString(411) { Brightness = 0.5f, Sustain = 2.0f };
-        int[] spread = [62, 66, 69, 74];
+        var harp = new PluckedString((uint)(411 + score.Tonic)) { Brightness = 0.5f, Sustain = 2.0f };
+        var first = score.Bars[0].Chords[0].Voiced(score.Tonic, score.Tonic);
+        int[] spread = [.. first, first[0] + 12];
         for (var i = 0; i < spread.Length; i++)
-            mix.Add(harp.Play(spread[i], 2.2, 0.8f), i * 0.12, 0.8f, pan: -0.45f + 0.3f * i, send: 0.35f);
+            mix.Add(harp.Play(spread[i], 2.2, 0.8f), i * 0.12, 0.8f, pan: -0.45f + 0.9f * i / (spread.Length - 1), send: 0.35f);
         var bell = new Bell { Ring = 2.4f };
-        foreach (var (at, note) in new[] { (0.65, 78), (1.0, 76), (1.35, 74) })
-            mix.Add(bell.Play(note, 2.2, 0.85f), at, 0.8f, pan: 0.1f, send: 0.5f);
-        mix.Add(new SoftPad { Attack = 0.7, Release = 1.2 }.Play(50, 3.2, 0.7f), 0.2, 1, send: 0.6f);
+        foreach (var (k, note) in Motif(score).Index())
+            mix.Add(bell.Play(note, 2.2, 0.85f), 0.65 + 0.35 * k, 0.8f, pan: 0.1f, send: 0.5f);
+        mix.Add(new SoftPad { Attack = 0.7, Release = 1.2 }.Play(score.Tonic - 12, 3.2, 0.7f), 0.2, 1, send: 0.6f);
         return mix.Render(Room).FadeEnd(0.3).NormalizePeak(-6);
     }
+
+    /// <summary>The first three notes of a score's tune, as the lead plays them.</summary>
+    public static IEnumerable<int> Motif(Score score) =>
+        score.Bars.SelectMany(b => b.Tune).Take(3).Select(n => score.Tonic + 12 + n.Pitch);
 }

@@ -20,13 +20,14 @@ public static class PropSounds
 
     static Reverb Room => new() { Decay = 1.4 };
 
-    /// <summary>A soft hollow knock and a low plucked note: something light settles under the feet.</summary>
+    /// <summary>A rounded bounce: a low note that bends up as the pill gives and springs back, with a soft pat.</summary>
     static Stereo PillLand()
     {
-        var mix = new Mix(0.6);
-        mix.Add(new Water().Drop(320, 0.12, rise: 0.2), 0, 0.7f, send: 0.1f);
-        mix.Add(new PluckedString(811) { Brightness = 0.3f, Sustain = 0.5f }.Play(55, 0.45, 0.7f), 0.01, 0.6f, send: 0.2f);
-        return mix.Render(Room).FadeEnd(0.08).NormalizePeak(-14);
+        var mix = new Mix(0.5);
+        mix.Add(new Water().Drop(260, 0.22, rise: 0.5, velocity: 0.9f), 0, 0.9f, send: 0.15f);
+        mix.Add(new Breath(721) { Resonance = 0.9f }.Play(320, 180, 0.08, 0.004, 0.6f), 0, 0.6f, send: 0.05f);
+        mix.Add(new PluckedString(722) { Brightness = 0.35f, Sustain = 0.4f }.Play(64, 0.3, 0.5f), 0.015, 0.45f, pan: 0.1f, send: 0.2f);
+        return mix.Render(Room).FadeEnd(0.08).NormalizePeak(-12);
     }
 
     /// <summary>A short rising breath and a bell a fifth up: a pill grows in.</summary>

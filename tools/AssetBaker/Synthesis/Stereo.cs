@@ -91,6 +91,50 @@ public sealed class Stereo(int frames)
         return this;
     }
 
+    /// <summary>
+    /// Holds the peaks under a ceiling without touching the rest: the gain dips over a few milliseconds ahead
+    /// of each peak and comes back over a tenth of a second after it, so a pluck's edge is rounded rather than
+    /// cut. A looping buffer's gain wraps round its end, as the sound does.
+    /// </summary>
+    public Stereo Limit(double ceilingDb, bool loop)
+    {
+        var ceiling = (float)Math.Pow(10, ceilingDb / 20);
+        var n = Frames;
+        var gain = new float[n];
+        for (var i = 0; i < n; i++)
+        {
+            var p = MathF.Max(MathF.Abs(Left[i]), MathF.Abs(Right[i]));
+            gain[i] = p > ceiling ? ceiling / p : 1;
+        }
+        var laps = loop ? 2 : 1;
+        // Backward: the dip reaches ahead of the peak.
+        var fast = (float)Math.Exp(-1.0 / FrameAt(0.004));
+        var g = 1f;
+        for (var k = laps * n - 1; k >= 0; k--)
+        {
+            var i = k % n;
+            g = MathF.Min(gain[i], 1 - (1 - g) * fast);
+            if (k < n)
+                gain[i] = g;
+        }
+        // Forward: the gain recovers slowly after it.
+        var slow = (float)Math.Exp(-1.0 / FrameAt(0.1));
+        g = 1;
+        for (var k = 0; k < laps * n; k++)
+        {
+            var i = k % n;
+            g = MathF.Min(gain[i], 1 - (1 - g) * slow);
+            if (k >= (laps - 1) * n)
+                gain[i] = g;
+        }
+        for (var i = 0; i < n; i++)
+        {
+            Left[i] *= gain[i];
+            Right[i] *= gain[i];
+        }
+        return this;
+    }
+
     /// <summary>A copy of a stretch of frames.</summary>
     public Stereo Slice(int from, int frames)
     {
