@@ -132,7 +132,7 @@ public sealed partial class Stage
     /// <summary>An emotion bar split at a fraction (0 all black, 1 all red), its origin at the split.</summary>
     public EmotionBrick EmotionBar((float X, float Y) at, float length, float split, float angle = 0, float width = 0.4f)
     {
-        var o = new SceneObject(Run, "EmotionBrick", platforms.Transform);
+        var o = new SceneObject(Run, "EmotionBrick", platforms.Transform) { Tag = "EmotionBrick" };
         o.Transform.Position = new Vector3(at.X, at.Y, 0);
         o.Transform.Angle = angle;
         var line = o.AddComponent<LineRenderer>();
@@ -223,6 +223,25 @@ public sealed partial class Stage
         return twin;
     }
 
+    /// <summary>
+    /// A white star on the twin's side, standing on the brick under it: the first time the twin stands there, the
+    /// action runs.
+    /// </summary>
+    public TwinMark Mark(PlayerB twin, (float X, float Y) at, float width, Action reached)
+    {
+        var o = new SceneObject(Run, "TwinMark");
+        o.Transform.Position = new Vector3(at.X, at.Y, 0);
+        var star = o.AddComponent<ShapeRenderer>();
+        star.SetOutline(Shapes.Star(new Vector2(0, 0.55f), points: 5, outer: 0.3f, inner: 0.13f));
+        star.SortingOrder = ColoredPlatform.ShownOrder + 1;
+        var mark = o.AddComponent<TwinMark>();
+        mark.Twin = twin;
+        mark.Width = width;
+        mark.Reached = reached;
+        mark.Star = star;
+        return mark;
+    }
+
     /// <summary>The shadow under the floor at a height, upside down and dim.</summary>
     public PlayerShadow Shadow(Player player, float y)
     {
@@ -266,6 +285,36 @@ sealed class GroundInk : Component
     {
         if (Shape != null && ColorManager.Instance is { } colors)
             Shape.Color = ColorManager.ColorTypeToColor(colors.PositionColor(Transform.Position.XY()));
+    }
+}
+
+/// <summary>Runs an action once, the first time the twin stands at the mark's place; the star then dims.</summary>
+public sealed class TwinMark : Component
+{
+    public PlayerB? Twin;
+
+    /// <summary>How far along the brick the twin's middle may stand, centred on the mark.</summary>
+    public float Width = 1;
+
+    public Action? Reached;
+
+    public ShapeRenderer? Star;
+
+    public bool IsReached { get; private set; }
+
+    protected override void OnPhysicsStep()
+    {
+        if (IsReached || Twin is null || !Twin.Object.ActiveSelf || Twin.IsWalkingIn)
+            return;
+        var t = Twin.Transform.Position;
+        var p = Transform.Position;
+        // Its middle stands half a unit above whatever it stands on.
+        if (MathF.Abs(t.X - p.X) > Width / 2 || t.Y < p.Y + 0.3f || t.Y > p.Y + 0.9f)
+            return;
+        IsReached = true;
+        if (Star != null)
+            Star.Color = new Color(1, 1, 1, 0.35f);
+        Reached?.Invoke();
     }
 }
 

@@ -90,4 +90,16 @@ public static class Shapes
         }
         return list;
     }
+
+    /// <summary>Rings spreading round a centre, each a band of the given width: a swell seen from above.</summary>
+    public static Vector2[][] Ripples(Vector2 center, float width, params float[] radii)
+    {
+        var list = new Vector2[radii.Length * 2][];
+        for (var i = 0; i < radii.Length; i++)
+        {
+            list[2 * i] = Circle(center, radii[i] + width / 2, 64);
+            list[2 * i + 1] = Circle(center, radii[i] - width / 2, 64);
+        }
+        return list;
+    }
 }

@@ -65,6 +65,28 @@ public sealed partial class Stage
         return halves;
     }
 
+    /// <summary>
+    /// Binds the tide to the world colour: in the red world the left water stands high by the given share and the
+    /// right one low, in the black world the other way round, and each change of colour carries the waters over
+    /// in the given seconds.
+    /// </summary>
+    public void Tide(TwoHalvesColorManager halves, float high, float seconds)
+    {
+        float Target(ColorManager.ColorType c) => c == ColorManager.ColorType.Red ? high : -high;
+        var target = Target(halves.colorType);
+        halves.DividePosition = target;
+        Tween? moving = null;
+        halves.OnSetColor += (c, _) =>
+        {
+            // The level keeps reapplying its colour; only a real change moves the water.
+            if (Target(c) == target)
+                return;
+            target = Target(c);
+            moving?.Kill();
+            moving = halves.TweeningDividePosition(target, seconds).SetEase(Ease.InOutSine).SetLink(halves.Object);
+        };
+    }
+
     /// <summary>The final camera sums the splash drops into liquid.</summary>
     void Liquid()
     {

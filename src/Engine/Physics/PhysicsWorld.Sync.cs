@@ -197,6 +197,12 @@ public sealed partial class PhysicsWorld
             var position = host.Position;
             host.SetTransformIgnoreContacts(ref position, host.Rotation);
         }
+        else if (!rebuild && c is PolygonCollider polygon && c.Parts.Count > 0 && c.Parts[0].Fixture.IsSensor == c.IsTrigger
+            && c.HostBody is null && polygon.MovePieces(builder))
+        {
+            var position = host.Position;
+            host.SetTransformIgnoreContacts(ref position, host.Rotation);
+        }
         else
         {
             foreach (var part in c.Parts)

@@ -38,12 +38,7 @@ public sealed class PolygonCollider : Collider
 
     internal override void BuildShapes(ShapeBuilder builder)
     {
-        if (piecesStale || lastOffset != Offset)
-        {
-            SlabDecomposer.Decompose(paths, Offset, pieceCorners, pieceSizes);
-            lastOffset = Offset;
-            piecesStale = false;
-        }
+        Decompose();
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pieceCorners);
         var start = 0;
         foreach (var n in pieceSizes)
@@ -51,6 +46,37 @@ public sealed class PolygonCollider : Collider
             builder.Polygon(span.Slice(start, n));
             start += n;
         }
+    }
+
+    void Decompose()
+    {
+        if (piecesStale || lastOffset != Offset)
+        {
+            SlabDecomposer.Decompose(paths, Offset, pieceCorners, pieceSizes);
+            lastOffset = Offset;
+            piecesStale = false;
+        }
+    }
+
+    /// <summary>
+    /// Moves the fixtures to the new outline in place when it cuts into as many pieces of the same shapes as
+    /// before, with only their corners moved, as a bar does whose split slides; says no when they must be made anew.
+    /// </summary>
+    internal bool MovePieces(ShapeBuilder builder)
+    {
+        Decompose();
+        if (pieceSizes.Count != Parts.Count || Parts.Count == 0)
+            return false;
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pieceCorners);
+        var start = 0;
+        for (var i = 0; i < pieceSizes.Count; i++)
+        {
+            var n = pieceSizes[i];
+            if (!builder.MovePolygon(Parts[i], span.Slice(start, n)))
+                return false;
+            start += n;
+        }
+        return true;
     }
 
     void OutlineChanged()

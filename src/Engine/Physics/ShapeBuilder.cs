@@ -52,6 +52,55 @@ sealed class ShapeBuilder(PhysicsWorld world)
         Add(shape, radius);
     }
 
+    /// <summary>
+    /// Moves an existing convex piece to new corners in place when only its corners moved: the same number of
+    /// them, and every side still facing the way it faced. Otherwise it leaves the piece alone and says no.
+    /// </summary>
+    public bool MovePolygon(FixturePart part, ReadOnlySpan<Vector2> points)
+    {
+        if (part.Fixture.Shape is not PolygonShape shape || shape.Vertices.Count != points.Length || points.Length < 3)
+            return false;
+        var n = points.Length;
+        Span<System.Numerics.Vector2> mapped = stackalloc System.Numerics.Vector2[n];
+        var area = 0f;
+        for (var i = 0; i < n; i++)
+            mapped[i] = Vector2.Transform(points[i], map);
+        for (var i = 0; i < n; i++)
+        {
+            var a = mapped[i];
+            var b = mapped[(i + 1) % n];
+            area += a.X * b.Y - a.Y * b.X;
+        }
+        if (MathF.Abs(area) * 0.5f < MinArea)
+            return false;
+        // The solver keeps its corners counter-clockwise, from a corner of its own choosing.
+        if (area < 0)
+            mapped.Reverse();
+        var normals = shape.Normals;
+        for (var k = 0; k < n; k++)
+        {
+            var fits = true;
+            for (var j = 0; j < n && fits; j++)
+            {
+                var e = mapped[(j + k + 1) % n] - mapped[(j + k) % n];
+                var len = e.Length();
+                if (len < 1e-6f)
+                    return false;
+                var normal = new System.Numerics.Vector2(e.Y, -e.X) / len;
+                var had = normals[j];
+                fits = MathF.Abs(normal.X - had.X) < 1e-4f && MathF.Abs(normal.Y - had.Y) < 1e-4f;
+            }
+            if (!fits)
+                continue;
+            var corners = shape.Vertices;
+            for (var j = 0; j < n; j++)
+                corners[j] = mapped[(j + k) % n].ToAether();
+            part.ShapeMoved();
+            return true;
+        }
+        return false;
+    }
+
     public void Circle(Vector2 center, float radius)
     {
         var r = MathF.Abs(radius) * Stretch;

@@ -28,13 +28,29 @@ static class SlabDecomposer
 
     record struct Crossing(float Middle, float Left, float Right);
 
+    /// <summary>Working lists, kept per thread so that cutting an outline every tick makes nothing new.</summary>
+    sealed class Scratch
+    {
+        public readonly List<Edge> Edges = [];
+        public readonly List<float> Xs = [];
+        public readonly List<Crossing> Crossings = [];
+        public List<Piece> Open = [];
+        public List<Piece> Next = [];
+    }
+
+    [ThreadStatic]
+    static Scratch? scratch;
+
     /// <summary>Appends each piece's corners (counter-clockwise) to corners and its corner count to sizes.</summary>
     public static void Decompose(IReadOnlyList<List<Vector2>> paths, Vector2 offset, List<Vector2> corners, List<int> sizes)
     {
         corners.Clear();
         sizes.Clear();
-        var edges = new List<Edge>();
-        var xs = new List<float>();
+        var work = scratch ??= new Scratch();
+        var edges = work.Edges;
+        var xs = work.Xs;
+        edges.Clear();
+        xs.Clear();
         foreach (var path in paths)
         {
             if (path.Count < 3)
@@ -54,9 +70,11 @@ static class SlabDecomposer
                     xs.Add(x);
         xs.Sort();
 
-        var crossings = new List<Crossing>();
-        var open = new List<Piece>();
-        var next = new List<Piece>();
+        var crossings = work.Crossings;
+        var open = work.Open;
+        var next = work.Next;
+        open.Clear();
+        next.Clear();
         for (var k = 0; k + 1 < xs.Count; k++)
         {
             var x0 = xs[k];
@@ -98,6 +116,7 @@ static class SlabDecomposer
         }
         foreach (var o in open)
             Emit(o, corners, sizes);
+        (work.Open, work.Next) = (open, next);
     }
 
     static bool Continues(Piece left, Piece right) =>

@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using Cinderline.Playtest;
 
 namespace Cinderline.Content.Tests.Chapters;
@@ -7,14 +5,6 @@ namespace Cinderline.Content.Tests.Chapters;
 /// <summary>The weighing levels, played by their routes at every screen shape and off their marks, and by players who do not think.</summary>
 public class ChapterFourTests
 {
-    static string Routes()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Cinderline.slnx")))
-                return Path.Combine(dir.FullName, "tests", "routes");
-        throw new DirectoryNotFoundException("no Cinderline.slnx above the tests");
-    }
-
     /// <summary>Plays script text from a scene; reports how it went, the figure's fastest rise and the chapter's progress.</summary>
     static (PlaytestResult Result, string Log, float Rise, int Passed, float Sunk) Play(string level, string script, (int, int)? size = null)
     {
@@ -54,23 +44,6 @@ public class ChapterFourTests
         }
     }
 
-    static string Route(string level) => File.ReadAllText(Path.Combine(Routes(), level + ".route"));
-
-    /// <summary>The route with every walk target moved by the offset.</summary>
-    static string Shifted(string route, float by)
-    {
-        var text = new StringBuilder();
-        foreach (var line in route.Split('\n'))
-        {
-            var parts = line.Trim().Split(' ');
-            if (parts is ["walk", var x])
-                text.Append("walk ").Append((float.Parse(x, CultureInfo.InvariantCulture) + by).ToString(CultureInfo.InvariantCulture)).Append('\n');
-            else
-                text.Append(line).Append('\n');
-        }
-        return text.ToString();
-    }
-
     [Theory]
     [InlineData("Level4-1", 1024, 768, 0)]
     [InlineData("Level4-1", 1280, 720, 0.1f)]
@@ -84,7 +57,7 @@ public class ChapterFourTests
     [InlineData("Level4-2", 2560, 1080, 0.1f)]
     public void The_route_passes_at_every_screen_shape_and_off_its_marks_without_launching_or_sinking_the_figure(string level, int width, int height, float by)
     {
-        var (result, log, rise, passed, sunk) = Play(level, Shifted(Route(level), by), (width, height));
+        var (result, log, rise, passed, sunk) = Play(level, LevelScripts.Shifted(LevelScripts.Route(level), by), (width, height));
         Assert.True(result.ExitCode == 0 && result.Deaths == 0, log);
         Assert.Equal(level == "Level4-1" ? 1 : 2, passed);
         // A jump leaves the ground at under 10 units a second; a plank or a wheel that threw the figure would show here.
@@ -96,54 +69,15 @@ public class ChapterFourTests
     [Fact]
     public void Walked_into_from_the_first_level_the_second_plays_its_opening_and_is_still_won()
     {
-        var second = Route("Level4-2");
+        var second = LevelScripts.Route("Level4-2");
         // The first route already waits for the second level's load.
         second = second[(second.IndexOf("until Level4-2", StringComparison.Ordinal) + "until Level4-2".Length)..];
-        var (result, log, _, passed, _) = Play("Level4-1", Route("Level4-1") + "\n" + second);
+        var (result, log, _, passed, _) = Play("Level4-1", LevelScripts.Route("Level4-1") + "\n" + second);
         Assert.True(result.ExitCode == 0 && result.Deaths == 0, log);
         Assert.Equal(2, passed);
     }
 
-    /// <summary>Holding a way while jumping and operating every so often, for 90 seconds.</summary>
-    static string Lazy(string hold, int period)
-    {
-        var text = new StringBuilder("ready\ndown " + hold + "\n");
-        for (var t = 0; t < 90 * 60; t += period)
-            text.Append("wait ").Append(period - 4).Append("\ntap jump\ntap operate\n");
-        return text.ToString();
-    }
-
-    static string Random(int seed)
-    {
-        var random = new Random(seed);
-        string[] keys = ["left", "right", "jump", "operate", "down"];
-        var text = new StringBuilder("ready\n");
-        for (var t = 0; t < 90 * 60;)
-        {
-            var key = keys[random.Next(keys.Length)];
-            text.Append(random.Next(2) == 0 && key is "left" or "right" ? "down " : "tap ").Append(key).Append('\n');
-            if (random.Next(3) == 0)
-                text.Append("up ").Append(keys[random.Next(2)]).Append('\n');
-            var wait = random.Next(2, 40);
-            text.Append("wait ").Append(wait).Append('\n');
-            t += wait + 2;
-        }
-        return text.ToString();
-    }
-
-    public static TheoryData<string, string> Thoughtless()
-    {
-        var data = new TheoryData<string, string>();
-        foreach (var level in (string[])["Level4-1", "Level4-2"])
-        {
-            foreach (var hold in (string[])["right", "left"])
-                foreach (var period in (int[])[20, 37, 55, 80])
-                    data.Add(level, Lazy(hold, period));
-            for (var seed = 1; seed <= 3; seed++)
-                data.Add(level, Random(seed));
-        }
-        return data;
-    }
+    public static TheoryData<string, string> Thoughtless() => LevelScripts.Thoughtless("Level4-1", "Level4-2");
 
     [Theory]
     [MemberData(nameof(Thoughtless))]

@@ -84,4 +84,32 @@ public class PolygonTests
         Assert.InRange(box.Transform.Position.X, 2.74f, 3.26f);
         Assert.InRange(ball.Transform.Position.Y, 4.49f, 4.53f);
     }
+
+    [Fact]
+    public void An_outline_that_only_slides_its_corners_keeps_its_fixtures_and_is_felt_where_it_now_lies()
+    {
+        using var stage = new PhysicsStage();
+        var slab = stage.Polygon("slab", [new Vector2(0, 0), new(2, 0), new(2, 0.4f), new(0, 0.4f)]).GetComponent<PolygonCollider>()!;
+        var box = stage.Box(new(3, 1), new(0.5f, 0.5f), BodyKind.Dynamic);
+        stage.Ticks(2);
+        var fixture = slab.Parts[0].Fixture;
+        // Growing under the falling box, the slab catches it.
+        for (var i = 1; i <= 30; i++)
+        {
+            var x = 2 + i * 0.1f;
+            slab.SetPath(0, [new(0, 0), new(x, 0), new(x, 0.4f), new(0, 0.4f)]);
+            stage.Ticks(1);
+        }
+        stage.Ticks(60);
+        Assert.Same(fixture, slab.Parts[0].Fixture);
+        Assert.InRange(box.Transform.Position.Y, 0.63f, 0.67f);
+        Assert.Equal("slab", stage.World.OverlapPoint(new(4.8f, 0.2f))?.Name);
+        Assert.Null(stage.World.OverlapPoint(new(5.2f, 0.2f)));
+
+        // Turned into a slope, its sides face new ways: it is made anew, and still right.
+        slab.SetPath(0, [new(0, 0), new(5, 0), new(5, 2), new(0, 0.4f)]);
+        stage.Ticks(1);
+        Assert.NotSame(fixture, slab.Parts[0].Fixture);
+        Assert.Equal("slab", stage.World.OverlapPoint(new(4.8f, 1.5f))?.Name);
+    }
 }

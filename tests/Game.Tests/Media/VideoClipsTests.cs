@@ -93,8 +93,16 @@ public class VideoClipsTests
         cinema.Game.Wait(8);
         var player = cinema.Player("Morning");
         var run = cinema.Game.Run;
+        // The decoder works ahead on its own thread; on a busy machine the first frames can still be on their way.
+        for (var i = 0; i < 200 && player.ShownFrame < 0; i++)
+        {
+            Thread.Sleep(10);
+            cinema.Game.Wait(1);
+        }
+        Assert.True(player.ShownFrame >= 0, "no frame reached the screen");
         using var shot = SKBitmap.Decode(run.Rendering.SnapshotPng(640, 360));
-        using var frame = DecodeFrame(player.Frame);
+        // Compared with the frame on the screen, which lags the clip's clock when a frame came too late.
+        using var frame = DecodeFrame((int)player.ShownFrame);
         // The sun, the sky above it, the ground, and the figure's spot on the line.
         foreach (var (x, y) in new[] { (397, 108), (100, 40), (320, 300), (560, 330) })
         {

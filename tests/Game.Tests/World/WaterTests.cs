@@ -188,6 +188,25 @@ public class WaterTests
         Assert.All(layout.w1!.Springs.ToArray(), s => Assert.Equal(layout.w1.Height, s.Height, 3));
     }
 
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(7f)]
+    public void A_long_fall_onto_water_lands_once_with_the_feet_on_the_wave_it_makes(float drop)
+    {
+        using var game = Halves(0, playerX: -5);
+        game.Wait(0.5f);
+        var stand = game.Player.GetComponent<Stand>()!;
+        var landings = 0;
+        stand.OnGround += () => landings++;
+        // The deeper the fall, the deeper the landing pushes the surface down under the feet.
+        game.Player.Transform.Position = new Vector3(-5, 0.5f + drop, 0);
+        game.Player.Body.Velocity = Vector2.Zero;
+        game.Wait(2);
+        Assert.Equal(1, landings);
+        Assert.IsType<Stand>(game.Player.currentState);
+        Assert.InRange(game.Position.Y, 0.2f, 0.6f);
+    }
+
     [Fact]
     public void The_figure_walks_and_jumps_on_moving_waves_and_lands_once_a_jump()
     {

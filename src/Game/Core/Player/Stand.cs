@@ -187,6 +187,9 @@ public class Stand : PlayerState
         if (probe.Water)
         {
             WaterEffect(EffectPoint.X, EffectPoint.Y, fallHeight, fall: true);
+            // The landing's wave pushes the surface down under the feet at once, the more the longer the fall;
+            // the feet go down with it, or the figure would drop the little way and land a second time.
+            PositionFix(1.5f);
             return;
         }
         if (!probe.Solid)

@@ -228,14 +228,16 @@ public abstract partial class ColorManager : Component
     {
         if (divingPartTriggers is null)
             return;
-        foreach (var e in collisionEdges)
-            e.Enabled = true;
+        // Each edge is set once, to where it ends up: switching it on and off again within a frame would
+        // rebuild its shape in the physics world every frame the player spends at a gate.
+        var open = false;
         foreach (var trigger in divingPartTriggers)
             if (IsTouchingColliderTriggers(trigger, triggerEdges) && PreditPlayerTouch(trigger))
             {
-                foreach (var e in collisionEdges)
-                    e.Enabled = false;
-                return;
+                open = true;
+                break;
             }
+        foreach (var e in collisionEdges)
+            e.Enabled = !open;
     }
 }

@@ -68,6 +68,23 @@ public class EmotionBrick : ColoredPlatform
         Mat?.SetFloat("_DividePoint", value);
     }
 
+    ColorManager.ColorType? ground;
+
+    /// <summary>
+    /// Takes the colour rule again when the ground behind the brick has changed colour, as when the line moves
+    /// across it or it turns into the other half, so that the part drawn against its own colour is never solid.
+    /// </summary>
+    public void FollowGround()
+    {
+        if (ColorManager.Instance is not { } colors)
+            return;
+        var here = colors.PositionColor(Transform.Position.XY());
+        if (here == ground)
+            return;
+        ground = here;
+        SetColor();
+    }
+
     /// <summary>SetValue then SetCollider, for laying a brick out.</summary>
     public void SetBrick()
     {

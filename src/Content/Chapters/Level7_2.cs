@@ -1,0 +1,50 @@
+namespace Cinderline.Content;
+
+/// <summary>
+/// Swell, the pool turns. The pool stands two thirds full, so every bar has a long red arm and a short black
+/// one, and each pull of a lever turns the pool and its bars a quarter round. The way runs left and
+/// up, but at rest the long arms point away from the black step, and from the red ledge the short black arm
+/// points away too: the bars must be turned right over, red reaching right, for the first climb, and right over
+/// again, back as they started, for the second. Each time the first pull only stands them on end, where
+/// nothing can be stood on, so one pull is never enough; and the turns are the same turns of one pool, so
+/// what the first lever sets, the second has to undo before the way on appears.
+/// </summary>
+sealed class Level7_2() : Level(chapter: 7, number: 2)
+{
+    protected override void Build(Stage stage)
+    {
+        stage.Follow(fromX: -2, toX: 0);
+        stage.Horizon(divide: -0.8f, start: Black);
+        var floor = stage.LineY;
+        stage.Motif(
+            [.. Shapes.Ripples(new Vector2(10, floor + 7.4f), 0.3f, 3.2f, 4.5f),
+            Shapes.Circle(new Vector2(-12.6f, floor + 12.4f), 0.9f),
+            Shapes.Circle(new Vector2(-9.8f, floor + 13.2f), 0.4f)]);
+        stage.Player(x: 12.5f);
+
+        // The pool high on the right, two thirds full. Each pull of the floor's lever turns it and every bar a
+        // quarter clockwise, of the red ledge's a quarter back, so the long red arms always swing over the top
+        // and never through the ledges below them; the lever at the floor's far end, like the one by the door,
+        // lets the pool down or fills it again.
+        var pool = stage.Pool(at: (10, floor + 7.4f), size: (4.4f, 3.6f), presets: [0.3f, 0.7f], start: 1);
+        stage.Switch(at: (10.8f, floor)).Sends(Operator.Signal.cyan, () => pool.Rotate(1));
+        stage.Switch(at: (-12.4f, floor)).Sends(Operator.Signal.cyan, pool.MoveCycle);
+        stage.PoolSign(at: (-13.4f, floor), pool);
+
+        // The black step, the first bar, and up to the left the red ledge with the second lever.
+        stage.Brick(Black, at: (8, floor + 1.6f), length: 2.4f);
+        stage.EmotionBar(at: (3.4f, floor + 3.2f), length: 4.4f, split: 0.7f);
+        stage.Brick(Red, at: (-0.8f, floor + 4.8f), length: 2.4f);
+        stage.Switch(at: (-0.1f, floor + 5)).Sends(Operator.Signal.cyan, () => pool.Rotate(-1));
+
+        // The second bar, and far to its left the black ledge with the lever that lets the pool down: only a
+        // low pool gives the top bar a black arm long enough to reach the door's red ledge.
+        stage.EmotionBar(at: (-4.9f, floor + 6.4f), length: 4.4f, split: 0.7f);
+        stage.Brick(Black, at: (-11, floor + 8), length: 2.4f);
+        stage.Switch(at: (-11.5f, floor + 8.2f)).Sends(Operator.Signal.cyan, pool.MoveCycle);
+        stage.PoolSign(at: (-10.4f, floor + 8.2f), pool);
+        stage.EmotionBar(at: (-13, floor + 9.6f), length: 4.4f, split: 0.7f);
+        stage.Brick(Red, at: (-6.8f, floor + 11.2f), length: 2.4f);
+        stage.Door(at: (-6.5f, floor + 11.4f));
+    }
+}

@@ -1,0 +1,60 @@
+namespace Cinderline.World;
+
+/// <summary>
+/// Carries a pool from right to left, and its phase along a curve, as the player crosses the view; the way it
+/// has come is never given back.
+/// </summary>
+public sealed class EmotionPoolRotateWithPlayer : Component
+{
+    /// <summary>Height over the start, by progress 0 to 1.</summary>
+    public AnimationCurve YCurve = AnimationCurve.Constant(0);
+
+    /// <summary>The body's phase, by progress 0 to 1.</summary>
+    public AnimationCurve ChangeCurve = AnimationCurve.Linear(0, 0, 1, 1);
+
+    /// <summary>World units from the view's left edge where the progress starts.</summary>
+    public float StartOffset;
+
+    /// <summary>World units from the view's right edge where it ends.</summary>
+    public float EndOffset;
+
+    public Transform? PlayerTransform;
+
+    public float RightPosX;
+
+    public float LeftPosX;
+
+    public float InitPosY;
+
+    /// <summary>World width that the progress is measured over.</summary>
+    public float Width = 28.444f;
+
+    float playerOffset;
+    float mapValue;
+    float preMapValue;
+    Material? phase;
+
+    protected override void OnFirstFrame()
+    {
+        PlayerTransform = Run.Objects.FindByName("Player")?.Transform;
+        Transform.Position = new Vector3(RightPosX, InitPosY, Transform.Position.Z);
+        phase = GetComponentInChildren<SpriteRenderer>()?.Material;
+        phase?.SetFloat("_Phase", ChangeCurve.Evaluate(0));
+    }
+
+    protected override void OnFrame()
+    {
+        if (PlayerTransform is null || PlayerTransform.Object.IsDestroyed)
+            return;
+        var cameraX = CamerasController.Instance?.Transform.Position.X ?? 0;
+        playerOffset = PlayerTransform.Position.X - (cameraX - Width / 2);
+        if (playerOffset < StartOffset || playerOffset > Width - EndOffset)
+            return;
+        mapValue = Math.Clamp((playerOffset - StartOffset) / (Width - StartOffset - EndOffset), 0, 1);
+        if (mapValue <= preMapValue)
+            return;
+        phase?.SetFloat("_Phase", ChangeCurve.Evaluate(mapValue));
+        Transform.Position = new Vector3(float.Lerp(RightPosX, LeftPosX, mapValue), InitPosY + YCurve.Evaluate(mapValue), Transform.Position.Z);
+        preMapValue = mapValue;
+    }
+}

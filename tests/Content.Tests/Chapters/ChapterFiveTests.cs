@@ -1,0 +1,246 @@
+using System.Globalization;
+using System.Text;
+using Cinderline.Playtest;
+
+namespace Cinderline.Content.Tests.Chapters;
+
+/// <summary>The tide levels, played by their routes at every screen shape and off their marks, on moving water, and by players who do not think.</summary>
+public class ChapterFiveTests
+{
+    static string Routes()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Cinderline.slnx")))
+                return Path.Combine(dir.FullName, "tests", "routes");
+        throw new DirectoryNotFoundException("no Cinderline.slnx above the tests");
+    }
+
+    static string Route(string level) => File.ReadAllText(Path.Combine(Routes(), level + ".route"));
+
+    /// <summary>What a play showed: how it ended, the chapter's progress, and how the figure met the water.</summary>
+    sealed record Played(PlaytestResult Result, string Log, int Passed, int Landings, int DoubleLandings, float Sunk, string Scene);
+
+    /// <summary>Plays script text from a scene, watching every landing and how far the feet ever sank under a water's surface.</summary>
+    static Played Play(string scene, string script, (int, int)? size = null, int chapter = 5)
+    {
+        var folder = Directory.CreateTempSubdirectory("cinderline-ch5-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "play.play");
+            File.WriteAllText(path, script);
+            Run? played = null;
+            var tally = new Tally();
+            var game = PlaytestGame.Default with
+            {
+                Install = run =>
+                {
+                    played = run;
+                    Boot.Install(run);
+                    run.Scenes.Loaded += _ => new SceneObject(run, "WaterWatch").AddComponent<WaterWatch>().Tally = tally;
+                },
+            };
+            var output = new StringWriter();
+            var options = new PlaytestOptions(path) { Scene = scene, Size = size ?? (1280, 720) };
+            var result = new PlaytestRunner(options, output) { Game = game }.Run();
+            using (played!.Enter())
+            {
+                var passed = Cinderline.Core.GameManager.Instance!.Save.chapters[chapter].passedLevel;
+                return new Played(result, output.ToString(), passed, tally.Landings, tally.Doubles, tally.Sunk,
+                    played.Scenes.Active?.Name ?? "");
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>The route with every walk target moved by the offset.</summary>
+    static string Shifted(string route, float by)
+    {
+        var text = new StringBuilder();
+        foreach (var line in route.Split('\n'))
+        {
+            var parts = line.Trim().Split(' ');
+            if (parts is ["walk", var x])
+                text.Append("walk ").Append((float.Parse(x, CultureInfo.InvariantCulture) + by).ToString(CultureInfo.InvariantCulture)).Append('\n');
+            else if (parts is not ["shot", _])
+                text.Append(line).Append('\n');
+        }
+        return text.ToString();
+    }
+
+    static int Number(string level) => level[^1] - '0';
+
+    [Theory]
+    [InlineData("Level5-1", 1024, 768, 0)]
+    [InlineData("Level5-1", 1280, 720, 0.1f)]
+    [InlineData("Level5-1", 2560, 1080, -0.1f)]
+    [InlineData("Level5-1", 1280, 720, -0.1f)]
+    [InlineData("Level5-1", 2560, 1080, 0.1f)]
+    [InlineData("Level5-2", 1024, 768, 0)]
+    [InlineData("Level5-2", 1280, 720, 0.1f)]
+    [InlineData("Level5-2", 2560, 1080, -0.1f)]
+    [InlineData("Level5-2", 1280, 720, -0.1f)]
+    [InlineData("Level5-2", 2560, 1080, 0.1f)]
+    public void The_route_passes_at_every_screen_shape_and_off_its_marks_and_the_water_holds_the_figure(string level, int width, int height, float by)
+    {
+        var play = Play(level, Shifted(Route(level), by), (width, height));
+        Assert.True(play.Result.ExitCode == 0 && play.Result.Deaths == 0, play.Log);
+        Assert.Equal(Number(level), play.Passed);
+        // Every route rides the tide: standing, the feet never sink into a moving water, and no landing bounces into a second.
+        Assert.Equal(0, play.DoubleLandings);
+        Assert.InRange(play.Sunk, -1, 0.12f);
+    }
+
+    [Fact]
+    public void The_figure_stands_walks_and_hops_on_the_moving_tide_and_lands_once_a_hop()
+    {
+        // Each hop sends the tide across, so the figure always lands on water that is still moving or has just stopped.
+        var script = new StringBuilder("ready\n");
+        foreach (var (walk, x) in (ReadOnlySpan<(bool, float)>)[(false, 12), (true, 9), (false, 9), (true, 5), (false, 5), (true, 2.5f), (false, 2.5f)])
+            script.Append(walk ? $"walk {x.ToString(CultureInfo.InvariantCulture)}\n" : "").Append("tap jump\nwait 12\ndown left\nwait 20\nup left\nland\nwait 8\ntap jump\nland\nwait 30\n");
+        var play = Play("Level5-1", script.ToString());
+        Assert.True(play.Result.ExitCode == 0 && play.Result.Deaths == 0, play.Log);
+        Assert.True(play.Landings >= 10, $"{play.Landings} landings on water");
+        Assert.Equal(0, play.DoubleLandings);
+        Assert.InRange(play.Sunk, -1, 0.12f);
+    }
+
+    [Fact]
+    public void The_last_weighing_level_leads_through_the_chapter_choice_into_the_tide()
+    {
+        var script = Route("Level4-2") + "\nready\nwait 90\ntap operate\nuntil Level5-1\nready\n";
+        var play = Play("Level4-2", script, chapter: 4);
+        Assert.True(play.Result.ExitCode == 0 && play.Result.Deaths == 0, play.Log);
+        Assert.Equal("Level5-1", play.Scene);
+    }
+
+    [Fact]
+    public void The_first_tide_leads_into_the_crossed_one_and_the_crossed_one_to_the_chapter_choice_and_on_to_the_mirror()
+    {
+        var second = Route("Level5-2");
+        second = second[(second.IndexOf("until Level5-2", StringComparison.Ordinal) + "until Level5-2".Length)..];
+        var script = Route("Level5-1") + "\n" + second + "\nready\nwait 90\ntap operate\nwait 240\n";
+        var play = Play("Level5-1", script);
+        Assert.Equal(0, play.Result.Deaths);
+        Assert.Equal(2, play.Passed);
+        // The chapter choice stands over the next chapter, and its door asks for that chapter's first level by name.
+        Assert.True(play.Log.Contains("scene Level6-1", StringComparison.Ordinal)
+            || play.Log.Contains("Chapter 6 is not open yet", StringComparison.Ordinal), play.Log);
+    }
+
+    /// <summary>Holding a way while jumping and operating every so often, for 90 seconds.</summary>
+    static string Lazy(string hold, int period)
+    {
+        var text = new StringBuilder("ready\ndown " + hold + "\n");
+        for (var t = 0; t < 90 * 60; t += period)
+            text.Append("wait ").Append(period - 4).Append("\ntap jump\ntap operate\n");
+        return text.ToString();
+    }
+
+    static string Random(int seed)
+    {
+        var random = new Random(seed);
+        string[] keys = ["left", "right", "jump", "operate", "down"];
+        var text = new StringBuilder("ready\n");
+        for (var t = 0; t < 90 * 60;)
+        {
+            var key = keys[random.Next(keys.Length)];
+            text.Append(random.Next(2) == 0 && key is "left" or "right" ? "down " : "tap ").Append(key).Append('\n');
+            if (random.Next(3) == 0)
+                text.Append("up ").Append(keys[random.Next(2)]).Append('\n');
+            var wait = random.Next(2, 40);
+            text.Append("wait ").Append(wait).Append('\n');
+            t += wait + 2;
+        }
+        return text.ToString();
+    }
+
+    public static TheoryData<string, string> Thoughtless()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var level in (string[])["Level5-1", "Level5-2"])
+        {
+            foreach (var hold in (string[])["right", "left"])
+                foreach (var period in (int[])[20, 37, 55, 80])
+                    data.Add(level, Lazy(hold, period));
+            for (var seed = 1; seed <= 4; seed++)
+                data.Add(level, Random(seed));
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Thoughtless))]
+    public void Neither_a_held_way_with_jumps_at_a_fixed_period_nor_random_keys_pass_the_level(string level, string script)
+    {
+        var play = Play(level, script);
+        Assert.True(play.Passed < Number(level), "the level was passed");
+        Assert.Equal(0, play.DoubleLandings);
+        Assert.Equal(0, play.Result.Errors);
+    }
+
+    /// <summary>
+    /// Counts the figure's landings, and a landing within a third of a second of the one before with no drop
+    /// between them as a bounce; while it stands on a water, reports how far its feet lie under the surface there.
+    /// </summary>
+    sealed class Tally
+    {
+        public int Landings;
+        public int Doubles;
+        public float Sunk = float.NegativeInfinity;
+    }
+
+    sealed class WaterWatch : Component
+    {
+        public Tally Tally = new();
+        double last = double.NegativeInfinity;
+        float lastY;
+        Cinderline.Core.Player? player;
+
+        protected override void OnPhysicsStep()
+        {
+            if (player is null)
+            {
+                player = Run.Objects.FindWithTag("Player")?.GetComponent<Cinderline.Core.Player>();
+                if (player?.GetComponent<Cinderline.Core.Stand>() is { } stand)
+                    stand.OnGround += Landed;
+                return;
+            }
+            // Only when standing on a water, not on a brick over it.
+            if (player.currentState is Cinderline.Core.Stand && Under() is { } depth && MathF.Abs(depth) < 0.6f)
+                Tally.Sunk = MathF.Max(Tally.Sunk, depth);
+        }
+
+        /// <summary>How far the feet lie under the surface of the water below them, if there is one.</summary>
+        float? Under()
+        {
+            if (Run.Objects.FindOfType<Cinderline.World.TwoHalvesColorManager>() is not { } halves)
+                return null;
+            var feet = player!.Transform.Position.XY() - new Vector2(0, 0.5f);
+            foreach (var water in (Cinderline.World.WaterGenerator?[])[halves.w1, halves.w2])
+            {
+                if (water is null || feet.X < water.worldLeftButtomPos.X + 0.3f || feet.X > water.worldRightTopPos.X - 0.3f)
+                    continue;
+                var springs = water.Springs;
+                var j = (int)MathF.Round((feet.X - water.worldLeftButtomPos.X) / (water.worldRightTopPos.X - water.worldLeftButtomPos.X) * (springs.Length - 1));
+                return water.worldLeftButtomPos.Y + springs[Math.Clamp(j, 0, springs.Length - 1)].Height - feet.Y;
+            }
+            return null;
+        }
+
+        void Landed()
+        {
+            if (Under() is not { } depth || MathF.Abs(depth) > 0.3f)
+                return;
+            var now = Run.Time.Now;
+            var y = player!.Transform.Position.Y;
+            if (now - last < 0.33 && lastY - y < 0.5f)
+                Tally.Doubles++;
+            Tally.Landings++;
+            last = now;
+            lastY = y;
+        }
+    }
+}

@@ -1,0 +1,233 @@
+using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
+using Cinderline.Core;
+using Cinderline.Playtest;
+
+namespace Cinderline.Content.Tests.Chapters;
+
+/// <summary>The wall, the shadow and the twin: their routes at every screen shape and off their marks, the first moves that look right and are not, and players who do not think.</summary>
+public partial class ChapterSixTests
+{
+    static string Routes()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Cinderline.slnx")))
+                return Path.Combine(dir.FullName, "tests", "routes");
+        throw new DirectoryNotFoundException("no Cinderline.slnx above the tests");
+    }
+
+    static string Route(string level) => ShotLine().Replace(File.ReadAllText(Path.Combine(Routes(), level + ".route")), "");
+
+    [GeneratedRegex(@"^shot .*$", RegexOptions.Multiline)]
+    private static partial Regex ShotLine();
+
+    [GeneratedRegex(@"^walk (-?[0-9.]+)", RegexOptions.Multiline)]
+    private static partial Regex WalkLine();
+
+    static string Offset(string script, float by) => WalkLine().Replace(script, m =>
+        "walk " + (float.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) + by).ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Plays a script in a level; the run is kept for a look afterwards.</summary>
+    static (PlaytestResult Result, string Output, Run Run) Play(string level, string script, (int, int)? size = null)
+    {
+        var folder = Directory.CreateTempSubdirectory("cinderline-ch6-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "play.play");
+            File.WriteAllText(path, script);
+            Run? played = null;
+            var game = PlaytestGame.Default with
+            {
+                Install = run =>
+                {
+                    played = run;
+                    Boot.Install(run);
+                },
+            };
+            var output = new StringWriter();
+            var options = new PlaytestOptions(path) { Scene = level, Size = size ?? (1280, 720) };
+            var result = new PlaytestRunner(options, output) { Game = game }.Run();
+            return (result, output.ToString(), played!);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    static bool Passed(Run run, string level)
+    {
+        Assert.True(Level.TryParse(level, out var chapter, out var number));
+        using (run.Enter())
+            return GameManager.Instance!.Save.chapters[chapter].passedLevel >= number;
+    }
+
+    static Vector3 PlayerAt(Run run)
+    {
+        using (run.Enter())
+            return run.Objects.FindWithTag("Player")!.Transform.Position;
+    }
+
+    public static TheoryData<string, int, int, float> Shapes()
+    {
+        var data = new TheoryData<string, int, int, float>();
+        foreach (var level in (string[])["Level6-1", "Level6-2", "Level6-3"])
+        {
+            data.Add(level, 1024, 768, 0);
+            data.Add(level, 2560, 1080, 0);
+            data.Add(level, 1280, 720, 0.1f);
+            data.Add(level, 1280, 720, -0.1f);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void A_route_holds_at_every_screen_shape_and_with_its_walks_a_little_off(string level, int width, int height, float off)
+    {
+        var (result, output, run) = Play(level, Offset(Route(level), off), (width, height));
+        Assert.True(result.ExitCode == 0 && result.Deaths == 0, output);
+        Assert.True(Passed(run, level), $"the route left the figure short of the door\n{output}");
+    }
+
+    [Fact]
+    public void Each_door_leads_on_to_the_next_level_and_the_last_one_passes_the_chapter()
+    {
+        var script = Route("Level6-1") + Route("Level6-2") + Route("Level6-3") + "wait 240\n";
+        var (result, output, run) = Play("Level6-1", script);
+        Assert.True(result.ExitCode == 0 && result.Deaths == 0, output);
+        using (run.Enter())
+        {
+            var chapter = GameManager.Instance!.Save.chapters[6];
+            Assert.Equal(3, chapter.passedLevel);
+            Assert.True(chapter.chapterPassed);
+            Assert.False(Level.TryParse(run.Scenes.Active!.Name, out _, out _), $"still in {run.Scenes.Active!.Name}");
+        }
+    }
+
+    /// <summary>The route up to a line, then a move that looks right, held for two seconds.</summary>
+    static string Until(string level, string line, string then) =>
+        Route(level)[..Route(level).IndexOf(line, StringComparison.Ordinal)] + then + "wait 120\n";
+
+    [Fact]
+    public void At_the_top_of_the_wall_the_gate_holds_only_after_one_more_hop()
+    {
+        var (result, output, run) = Play("Level6-1", Until("Level6-1", "# The top gate is down", "down right\n"));
+        Assert.True(result.Completed, output);
+        // It may drop down the line and through the middle gate, but never stands on the top right.
+        var at = PlayerAt(run);
+        Assert.False(at.X > 0 && at.Y > 1.5f, $"the figure went through the top gate without the hop, to {at}");
+    }
+
+    [Fact]
+    public void Walking_the_top_over_the_door_does_not_enter_it_until_a_hop_lets_the_top_go()
+    {
+        var route = Route("Level6-1");
+        var top = route[..route.IndexOf("walk 12.3", StringComparison.Ordinal)];
+        var (result, output, run) = Play("Level6-1", top + "walk 13.3\nwait 120\nwalk 11.5\nwait 60\n");
+        Assert.True(result.Completed, output);
+        Assert.False(Passed(run, "Level6-1"), "the door was entered from the top");
+        var (_, again, hopped) = Play("Level6-1", top + "walk 13.3\nwait 60\nwalk 12.3\ntap jump\nland\nwait 120\n");
+        Assert.True(Passed(hopped, "Level6-1"), again);
+    }
+
+    [Fact]
+    public void The_climb_in_sight_is_stopped_in_the_air_by_the_shadow_at_the_long_post()
+    {
+        // Up the near steps in the world the route arrives in, then the jump from the black step to the ledge.
+        const string climb = "walk -1.6\ntap jump\nwalk 1\nland\ntap jump\nwalk 4\nland\ntap jump\ndown right\n";
+        var (result, output, run) = Play("Level6-2", Until("Level6-2", "# Past the long black post", climb));
+        Assert.True(result.Completed, output);
+        var at = PlayerAt(run);
+        Assert.True(at.X < 6.2f - 0.2f - 0.25f, $"the figure got past the post's x, at {at}");
+    }
+
+    [Fact]
+    public void A_twin_lost_off_its_floor_comes_back_with_the_figure_after_a_death_and_the_level_is_still_won()
+    {
+        // Without the hop on the ledge the jump from it is a low one: the twin drops past its floor's end.
+        var lose = Until("Level6-3", "# A hop in place", "walk -9\ntap jump\nwalk -11.8\nland\nwait 60\n");
+        var route = Route("Level6-3");
+        var rest = route[(route.IndexOf("# From black ground", StringComparison.Ordinal))..];
+        var script = lose + "down left\nwait 60\nup left\nwait 240\n" + rest;
+        var (result, output, run) = Play("Level6-3", script);
+        Assert.True(result.Completed, output);
+        Assert.Equal(1, result.Deaths);
+        Assert.True(Passed(run, "Level6-3"), output);
+    }
+
+    [Fact]
+    public void Lost_off_its_floor_the_twin_is_back_at_the_figure_s_mirror_place_once_the_figure_is_reborn_and_no_door_shows_before()
+    {
+        var lose = Until("Level6-3", "# A hop in place", "walk -9\ntap jump\nwalk -11.8\nland\nwait 60\n");
+        var (_, output, run) = Play("Level6-3", lose);
+        using (run.Enter())
+        {
+            var twin = run.Objects.FindOfType<PlayerB>()!;
+            Assert.True(twin.Transform.Position.Y < -8, $"the twin was not lost: {twin.Transform.Position}\n{output}");
+            Assert.False(run.Objects.FindOfType<TwinMark>()!.IsReached);
+            // A door that has not come out is not among the objects in play.
+            Assert.Null(run.Objects.FindOfType<Goal>());
+        }
+        var (_, again, reborn) = Play("Level6-3", lose + "down left\nwait 60\nup left\nwait 240\n");
+        var player = PlayerAt(reborn);
+        using (reborn.Enter())
+        {
+            var twin = reborn.Objects.FindOfType<PlayerB>()!.Transform.Position;
+            Assert.Equal(-player.X, twin.X, 1);
+            Assert.Equal(player.Y, twin.Y, 0.2);
+        }
+    }
+
+    const int NinetySeconds = 90 * 60;
+
+    static string Lazy(string hold, int period)
+    {
+        var text = new StringBuilder("ready\ndown " + hold + "\n");
+        for (var t = 0; t < NinetySeconds; t += period)
+            text.Append("wait ").Append(period - 4).Append("\ntap jump\ntap operate\n");
+        return text.ToString();
+    }
+
+    static string Random(int seed)
+    {
+        var random = new Random(seed);
+        string[] keys = ["left", "right", "jump", "operate"];
+        var text = new StringBuilder("ready\n");
+        var down = new bool[keys.Length];
+        for (var t = 0; t < NinetySeconds;)
+        {
+            var k = random.Next(keys.Length);
+            text.Append(down[k] ? "up " : "down ").Append(keys[k]).Append('\n');
+            down[k] = !down[k];
+            var wait = 1 + random.Next(40);
+            text.Append(CultureInfo.InvariantCulture, $"wait {wait}\n");
+            t += wait + 1;
+        }
+        return text.ToString();
+    }
+
+    public static TheoryData<string, string> Thoughtless()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var level in (string[])["Level6-1", "Level6-2", "Level6-3"])
+        {
+            foreach (var hold in (string[])["right", "left"])
+                foreach (var period in (int[])[11, 20, 37, 55, 80])
+                    data.Add(level, Lazy(hold, period));
+            for (var seed = 1; seed <= 4; seed++)
+                data.Add(level, Random(seed));
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Thoughtless))]
+    public void Neither_a_held_way_with_jumps_at_a_fixed_period_nor_random_keys_pass_the_level(string level, string script)
+    {
+        var (result, output, run) = Play(level, script);
+        Assert.True(result.Completed, output);
+        Assert.False(Passed(run, level), "the level was passed");
+    }
+}

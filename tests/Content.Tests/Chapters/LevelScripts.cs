@@ -1,0 +1,76 @@
+using System.Globalization;
+using System.Text;
+
+namespace Cinderline.Content.Tests.Chapters;
+
+/// <summary>Scripts that levels are played by: their routes, the routes off their marks, and players who do not think.</summary>
+static class LevelScripts
+{
+    static string Routes()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Cinderline.slnx")))
+                return Path.Combine(dir.FullName, "tests", "routes");
+        throw new DirectoryNotFoundException("no Cinderline.slnx above the tests");
+    }
+
+    public static string Route(string level) => File.ReadAllText(Path.Combine(Routes(), level + ".route"));
+
+    /// <summary>The route with every walk target moved by the offset.</summary>
+    public static string Shifted(string route, float by)
+    {
+        var text = new StringBuilder();
+        foreach (var line in route.Split('\n'))
+        {
+            var parts = line.Trim().Split(' ');
+            if (parts is ["walk", var x])
+                text.Append("walk ").Append((float.Parse(x, CultureInfo.InvariantCulture) + by).ToString(CultureInfo.InvariantCulture)).Append('\n');
+            else
+                text.Append(line).Append('\n');
+        }
+        return text.ToString();
+    }
+
+    /// <summary>Holding a way while jumping and operating every so often, for 90 seconds.</summary>
+    public static string Lazy(string hold, int period)
+    {
+        var text = new StringBuilder("ready\ndown " + hold + "\n");
+        for (var t = 0; t < 90 * 60; t += period)
+            text.Append("wait ").Append(period - 4).Append("\ntap jump\ntap operate\n");
+        return text.ToString();
+    }
+
+    /// <summary>Random keys for 90 seconds.</summary>
+    public static string Random(int seed)
+    {
+        var random = new Random(seed);
+        string[] keys = ["left", "right", "jump", "operate", "down"];
+        var text = new StringBuilder("ready\n");
+        for (var t = 0; t < 90 * 60;)
+        {
+            var key = keys[random.Next(keys.Length)];
+            text.Append(random.Next(2) == 0 && key is "left" or "right" ? "down " : "tap ").Append(key).Append('\n');
+            if (random.Next(3) == 0)
+                text.Append("up ").Append(keys[random.Next(2)]).Append('\n');
+            var wait = random.Next(2, 40);
+            text.Append("wait ").Append(wait).Append('\n');
+            t += wait + 2;
+        }
+        return text.ToString();
+    }
+
+    /// <summary>For each level: a held way either side with jumps at four periods, and three random players.</summary>
+    public static TheoryData<string, string> Thoughtless(params string[] levels)
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var level in levels)
+        {
+            foreach (var hold in (string[])["right", "left"])
+                foreach (var period in (int[])[20, 37, 55, 80])
+                    data.Add(level, Lazy(hold, period));
+            for (var seed = 1; seed <= 3; seed++)
+                data.Add(level, Random(seed));
+        }
+        return data;
+    }
+}
