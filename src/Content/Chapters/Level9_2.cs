@@ -1,0 +1,72 @@
+namespace Cinderline.Content;
+
+/// <summary>
+/// Hearth, the companion leads home. The small companion hops ahead to each place the way goes on, and is seen
+/// only in a red world; it does not climb, so the figure has to make each of its places reachable. One pool
+/// sets two bars at once. The lower bar is boarded by its red arm from the floor and left by the far end of its
+/// black arm, which reaches the companion's red step only when the pool is nearly empty; the floor's lever,
+/// whose sign shows red, first fills it. The upper bar is laid the other way round, so the low pool that let
+/// the figure up lays its black arm over the red step as a roof, and a jump straight up only knocks the head.
+/// One pull from the step lets the figure onto it, but only a full pool stretches its red arm out to the grey
+/// door, where the companion waits; the sign says a second pull fills it further.
+/// </summary>
+sealed class Level9_2() : Level(chapter: 9, number: 2)
+{
+    /// <summary>The last door's grey-blue, seen nowhere else in the chapters.</summary>
+    static readonly Color GreyBlue = new(0x4e / 255f, 0x71 / 255f, 0x8a / 255f, 0.9f);
+
+    protected override void Build(Stage stage)
+    {
+        stage.Follow(fromX: -2, toX: 2);
+        stage.Horizon(divide: -0.7f, start: Red);
+        var floor = stage.LineY;
+        stage.Motif(Shapes.Hearth(new Vector2(6.5f, floor), 5.2f));
+        stage.Player(x: -12);
+
+        // The pool high on the left, half full; each lever walks it a preset on, up first.
+        var pool = stage.Pool(at: (-9, floor + 9), size: (4.4f, 3.6f), presets: [0.15f, 0.5f, 0.85f], start: 1);
+        stage.Switch(at: (-9.4f, floor)).Sends(Operator.Signal.cyan, pool.MoveCycle);
+        stage.PoolSign(at: (-10.6f, floor), pool);
+
+        // The lower bar, red to the left of its knot, and the red step its black arm reaches when the pool is low.
+        stage.EmotionBar(at: (-6, floor + 1.6f), length: 6, split: 0.5f);
+        stage.Brick(Red, at: (1.5f, floor + 3.2f), length: 2.4f);
+        stage.Switch(at: (0.9f, floor + 3.4f)).Sends(Operator.Signal.cyan, pool.MoveCycle);
+        stage.PoolSign(at: (2.1f, floor + 3.4f), pool);
+
+        // The upper bar, red to the right of its knot, and the grey door on its black ledge far out to the right.
+        stage.EmotionBar(at: (5, floor + 4.8f), length: 6, split: 0.5f, angle: 180);
+        stage.Brick(Black, at: (12.5f, floor + 6.4f), length: 2.4f);
+        var door = stage.Door(at: (12.8f, floor + 6.6f));
+        door.IsGrayDoor = true;
+        if (door.DoorFront != null)
+            door.DoorFront.Color = GreyBlue;
+
+        // The companion hops ahead to each of those places as the figure reaches the one before.
+        var companion = stage.Companion(at: (-10.8f, floor + 0.4f));
+        stage.WhenEntered(at: (-14, floor), width: 4, action: () => companion.Appear(1), delay: 0.5f);
+        Lead(stage, companion, zone: (-14, floor), width: 4, delay: 2.5f, to: (1.9f, floor + 3.6f));
+        Lead(stage, companion, zone: (0.3f, floor + 3.2f), width: 2.4f, delay: 0.3f, to: (5.4f, floor + 5.2f));
+        Lead(stage, companion, zone: (3, floor + 4.8f), width: 3, delay: 0.3f, to: (11.9f, floor + 6.8f));
+        door.OnPlayerEnterDoor += () =>
+        {
+            companion.JumpTo(Mark(stage, (12.8f, floor + 6.8f)));
+            companion.FadeOut(1.5f);
+        };
+    }
+
+    /// <summary>Once the figure enters a zone, the companion hops up to a height, then along to its place there.</summary>
+    static void Lead(Stage stage, PlayerC companion, (float X, float Y) zone, float width, float delay, (float X, float Y) to)
+    {
+        var height = Mark(stage, to);
+        stage.WhenEntered(at: zone, width: width, action: () => companion.JumpTo2(height), delay: delay);
+        stage.WhenEntered(at: zone, width: width, action: () => companion.JumpTo(height), delay: delay + 1.1f);
+    }
+
+    static Transform Mark(Stage stage, (float X, float Y) at)
+    {
+        var o = new SceneObject(stage.Run, "CompanionMark");
+        o.Transform.Position = new Vector3(at.X, at.Y, 0);
+        return o.Transform;
+    }
+}
