@@ -20,7 +20,7 @@ sealed class Level9_2() : Level(chapter: 9, number: 2)
         stage.Follow(fromX: -2, toX: 2);
         stage.Horizon(divide: -0.7f, start: Red);
         var floor = stage.LineY;
-        stage.Motif(Shapes.Hearth(new Vector2(6.5f, floor), 5.2f));
+        stage.Motif(Shapes.Hearth(new Vector2(12.6f, floor), 4.6f));
         stage.Player(x: -12);
 
         // The pool high on the left, half full; each lever walks it a preset on, up first.
@@ -34,23 +34,34 @@ sealed class Level9_2() : Level(chapter: 9, number: 2)
         stage.Switch(at: (0.9f, floor + 3.4f)).Sends(Operator.Signal.cyan, pool.MoveCycle);
         stage.PoolSign(at: (2.1f, floor + 3.4f), pool);
 
-        // The upper bar, red to the right of its knot, and the grey door on its black ledge far out to the right.
+        // The upper bar, red to the right of its knot, whose full red arm reaches the black ledge of the wheel's lever.
         stage.EmotionBar(at: (5, floor + 4.8f), length: 6, split: 0.5f, angle: 180);
-        stage.Brick(Black, at: (12.5f, floor + 6.4f), length: 2.4f);
-        var door = stage.Door(at: (12.8f, floor + 6.6f));
+        stage.Brick(Black, at: (12, floor + 6.4f), length: 2.4f);
+
+        // The wheel: two red paddles side by side and two black. Its lever turns it a quarter counter-clockwise; the
+        // way on wants a red paddle out to the right, then a hop over the hub, which a black paddle standing up bars.
+        var wheel = stage.Wheel(at: (7.4f, floor + 8.0f), paddles: [Red, Red, Black, Black], angle: 90);
+        stage.Switch(at: (12.6f, floor + 6.6f)).Turns(Operator.Signal.cyan, wheel, direction: -1);
+
+        // The grey door on its red ledge, up past the wheel's far paddle.
+        stage.Brick(Red, at: (3.2f, floor + 9.6f), length: 2.4f);
+        var door = stage.Door(at: (3.0f, floor + 9.8f));
         door.IsGrayDoor = true;
         if (door.DoorFront != null)
             door.DoorFront.Color = GreyBlue;
 
-        // The companion hops ahead to each of those places as the figure reaches the one before.
+        // The companion hops ahead to each of those places as the figure reaches the one before, and waits in the
+        // air where a paddle is still to come.
         var companion = stage.Companion(at: (-10.8f, floor + 0.4f));
         stage.WhenEntered(at: (-14, floor), width: 4, action: () => companion.Appear(1), delay: 0.5f);
         Lead(stage, companion, zone: (-14, floor), width: 4, delay: 2.5f, to: (1.9f, floor + 3.6f));
         Lead(stage, companion, zone: (0.3f, floor + 3.2f), width: 2.4f, delay: 0.3f, to: (5.4f, floor + 5.2f));
-        Lead(stage, companion, zone: (3, floor + 4.8f), width: 3, delay: 0.3f, to: (11.9f, floor + 6.8f));
+        Lead(stage, companion, zone: (3, floor + 4.8f), width: 3, delay: 0.3f, to: (11.6f, floor + 6.8f));
+        Lead(stage, companion, zone: (10.8f, floor + 6.4f), width: 2.4f, delay: 0.3f, to: (6.0f, floor + 8.4f));
+        Lead(stage, companion, zone: (5.1f, floor + 8.0f), width: 2.2f, delay: 0.3f, to: (3.8f, floor + 10.0f));
         door.OnPlayerEnterDoor += () =>
         {
-            companion.JumpTo(Mark(stage, (12.8f, floor + 6.8f)));
+            companion.JumpTo(Mark(stage, (3.0f, floor + 10.0f)));
             companion.FadeOut(1.5f);
         };
     }
