@@ -26,18 +26,18 @@ sealed class Level9_1() : Level(chapter: 9, number: 1)
         stage.Switch(at: (5.5f, floor)).Turns(Operator.Signal.cyan, wheel, direction: -1);
 
         // The pool high on the right, full; the ledge's lever walks it down a preset and back.
-        var pool = stage.Pool(at: (9.8f, floor + 10.4f), size: (4.4f, 3.6f), presets: [0.15f, 0.5f, 0.85f], start: 2);
+        var pool = stage.Pool(at: (9.8f, floor + 10.4f), size: (4.4f, 3.6f), presets: [0.1f, 0.5f, 0.95f], start: 2);
         stage.Brick(Black, at: (6.9f, floor + 6.1f), length: 2.6f);
         stage.Switch(at: (7.6f, floor + 6.3f)).Sends(Operator.Signal.cyan, pool.MoveCycle);
         stage.PoolSign(at: (6.3f, floor + 6.3f), pool);
 
         // The bar laid red to the right of its knot, so a fuller pool reaches further over the ledge; its black
         // arm runs left toward the door's red step, with a lever by the knot.
-        stage.EmotionBar(at: (2.5f, floor + 7.7f), length: 8, split: 0.85f, angle: 180);
-        stage.Switch(at: (1.6f, floor + 7.9f)).Sends(Operator.Signal.cyan, pool.MoveCycle);
-        stage.PoolSign(at: (0.7f, floor + 7.9f), pool);
-        stage.Brick(Red, at: (-7.2f, floor + 9.3f), length: 2.4f);
-        stage.Door(at: (-7.4f, floor + 9.5f));
+        stage.EmotionBar(at: (1.6f, floor + 7.7f), length: 8, split: 0.95f, angle: 180);
+        stage.Switch(at: (0.7f, floor + 7.9f)).Sends(Operator.Signal.cyan, pool.MoveCycle);
+        stage.PoolSign(at: (-0.2f, floor + 7.9f), pool);
+        stage.Brick(Red, at: (-7.0f, floor + 9.3f), length: 2.4f);
+        stage.Door(at: (-7.2f, floor + 9.5f));
     }
 
 }

@@ -6,9 +6,12 @@ namespace Cinderline.Content;
 /// sets two bars at once. The lower bar is boarded by its red arm from the floor and left by the far end of its
 /// black arm, which reaches the companion's red step only when the pool is nearly empty; the floor's lever,
 /// whose sign shows red, first fills it. The upper bar is laid the other way round, so the low pool that let
-/// the figure up lays its black arm over the red step as a roof, and a jump straight up only knocks the head.
-/// One pull from the step lets the figure onto it, but only a full pool stretches its red arm out to the grey
-/// door, where the companion waits; the sign says a second pull fills it further.
+/// the figure up lays its black arm over the red step as a roof. One pull from the step lets the figure onto
+/// it, but only a full pool stretches its red arm out to the wheel's ledge. The wheel's lever turns it a
+/// quarter at a time, and the companion waits in the air where a paddle is still to come: the second turn
+/// brings a red step out to the ledge, but a black paddle stands up beside it under a black lintel, so only
+/// the third, which lays the two reds as step and gap and the black one beyond as the stair, leads to the grey
+/// door.
 /// </summary>
 sealed class Level9_2() : Level(chapter: 9, number: 2)
 {
@@ -36,12 +39,14 @@ sealed class Level9_2() : Level(chapter: 9, number: 2)
 
         // The upper bar, red to the right of its knot, whose full red arm reaches the black ledge of the wheel's lever.
         stage.EmotionBar(at: (5, floor + 4.8f), length: 6, split: 0.5f, angle: 180);
-        stage.Brick(Black, at: (12, floor + 6.4f), length: 2.4f);
+        stage.Brick(Black, at: (12.5f, floor + 6.4f), length: 2.4f);
 
         // The wheel: two red paddles side by side and two black. Its lever turns it a quarter counter-clockwise; the
         // way on wants a red paddle out to the right, then a hop over the hub, which a black paddle standing up bars.
         var wheel = stage.Wheel(at: (7.4f, floor + 8.0f), paddles: [Red, Red, Black, Black], angle: 90);
-        stage.Switch(at: (12.6f, floor + 6.6f)).Turns(Operator.Signal.cyan, wheel, direction: -1);
+        // The black lintel over the hub keeps a jump from clearing a black paddle that stands up.
+        stage.Brick(Black, at: (7.5f, floor + 10.75f), length: 2.6f);
+        stage.Switch(at: (13.1f, floor + 6.6f)).Turns(Operator.Signal.cyan, wheel, direction: -1);
 
         // The grey door on its red ledge, up past the wheel's far paddle.
         stage.Brick(Red, at: (3.2f, floor + 9.6f), length: 2.4f);
@@ -56,8 +61,8 @@ sealed class Level9_2() : Level(chapter: 9, number: 2)
         stage.WhenEntered(at: (-14, floor), width: 4, action: () => companion.Appear(1), delay: 0.5f);
         Lead(stage, companion, zone: (-14, floor), width: 4, delay: 2.5f, to: (1.9f, floor + 3.6f));
         Lead(stage, companion, zone: (0.3f, floor + 3.2f), width: 2.4f, delay: 0.3f, to: (5.4f, floor + 5.2f));
-        Lead(stage, companion, zone: (3, floor + 4.8f), width: 3, delay: 0.3f, to: (11.6f, floor + 6.8f));
-        Lead(stage, companion, zone: (10.8f, floor + 6.4f), width: 2.4f, delay: 0.3f, to: (6.0f, floor + 8.4f));
+        Lead(stage, companion, zone: (3, floor + 4.8f), width: 3, delay: 0.3f, to: (12.2f, floor + 6.8f));
+        Lead(stage, companion, zone: (11.3f, floor + 6.4f), width: 2.4f, delay: 0.3f, to: (6.0f, floor + 8.4f));
         Lead(stage, companion, zone: (5.1f, floor + 8.0f), width: 2.2f, delay: 0.3f, to: (3.8f, floor + 10.0f));
         door.OnPlayerEnterDoor += () =>
         {
