@@ -208,15 +208,18 @@ public sealed partial class Stage
     }
 
     /// <summary>
-    /// Past a chapter's last level the game goes back to the chapter choice, otherwise on to the next level. By
-    /// the time a door has shut, the level is passed, so a chapter just completed starts again at its first level.
+    /// Past a chapter's last level the game goes back to the chapter choice, or through the strange door that
+    /// follows that chapter; otherwise on to the next level. By the time a door has shut, the level is passed, so a
+    /// chapter just completed starts again at its first level.
     /// </summary>
     void LeadOn()
     {
-        if (GameManager.Instance?.CurrentChapter is { currentLevel: 1 })
-            Flow.LoadChooseLevel();
-        else
+        if (GameManager.Instance?.CurrentChapter is not { currentLevel: 1 } done)
             Flow.LoadNextLevel();
+        else if (Interlude.After(done.chapter) is { } door)
+            Flow.LoadStrangeDoor(door);
+        else
+            Flow.LoadChooseLevel();
     }
 
     /// <summary>The scene's handle on the game's flow, for its events to call.</summary>
