@@ -14,7 +14,7 @@ sealed class Level9_1() : Level(chapter: 9, number: 1)
 {
     protected override void Build(Stage stage)
     {
-        stage.Follow(fromX: -2, toX: 4);
+        stage.Follow(fromX: -2, toX: 2);
         stage.Horizon(divide: -0.6f, start: Black);
         var floor = stage.LineY;
         stage.Motif(Shapes.Hearth(new Vector2(-11.5f, floor), 6));
