@@ -12,7 +12,10 @@ public sealed partial class Stage
         var canvas = Widgets.Canvas(Run, "SubtitleCanvas", order: 12);
         var band = Widgets.Element(canvas.Transform, "Subtitle");
         band.Place(anchor: new Vector2(0.5f, 0.87f), size: new Vector2(700, 120));
+        // As wide as the band; the view doubles its width when it starts, so a line wraps only when it is long.
         var line = Widgets.Label(band.Transform, "Line", "", 38);
+        line.Rect.Place(anchor: new Vector2(0.5f, 0.5f), size: new Vector2(700, 120));
+        line.Overflow = TextOverflow.Shrink;
         line.Align = TextAlign.Center;
         line.VerticalAlign = TextVerticalAlign.Middle;
         line.Color = Color.White;

@@ -132,6 +132,7 @@ public sealed partial class Stage
         var line = o.AddComponent<LineRenderer>();
         line.SortingOrder = ColoredPlatform.ShownOrder;
         line.Cap = LineCap.Round;
+        line.Painted = true;
         var brick = o.AddComponent<ColoredBrick>();
         brick.lineRenderer = line;
         brick.Length = length;
@@ -162,6 +163,7 @@ public sealed partial class Stage
         var line = o.AddComponent<LineRenderer>();
         line.SortingOrder = ColoredPlatform.ShownOrder;
         line.SharedMaterial = Run.Resources.Load<Material>("Material/ColoredRingMat");
+        line.Painted = true;
         var ring = o.AddComponent<ColoredRing>();
         ring.lineRenderer = line;
         ring.radius = radius;
@@ -178,6 +180,7 @@ public sealed partial class Stage
         var shape = o.AddComponent<ShapeRenderer>();
         shape.SortingOrder = -15;
         shape.Color = new Color(1, 1, 1, 0.07f);
+        shape.Painted = true;
         foreach (var outline in outlines)
             shape.Outlines.Add(outline);
     }
