@@ -28,6 +28,9 @@ public class RouteTests(ITestOutputHelper report)
             // A route named after a scene plays from that scene; one named in lower case, from a fresh start.
             var name = Path.GetFileNameWithoutExtension(route);
             var options = new PlaytestOptions(route) { Scene = char.IsLower(name[0]) ? null : name, Window = true, Language = language };
+            // A scene's route is played up to the scene that comes after it, so a broken way on fails it too.
+            if (options.Scene != null && !LastCommand(route).StartsWith("until ", StringComparison.Ordinal))
+                failures.Add($"{Path.GetFileName(route)} does not end by waiting for the next scene");
             var ears = new ListeningHost();
             var result = new PlaytestRunner(options, output) { WindowHost = _ => ears }.Run();
             var log = output.ToString();
@@ -85,6 +88,9 @@ public class RouteTests(ITestOutputHelper report)
 
         public void Dispose() => output.Dispose();
     }
+
+    static string LastCommand(string route) =>
+        File.ReadLines(route).Select(l => l.Trim()).LastOrDefault(l => l.Length > 0 && !l.StartsWith('#')) ?? "";
 
     static string RoutesFolder()
     {
