@@ -58,6 +58,23 @@ public class ChapterCardTests
                     }
                 }
                 Assert.True(problems.Count == 0, string.Join("\n", problems));
+
+                // Pictures of the last chapters' cards, to be looked at beside the others.
+                var folder = Path.Combine(AppContext.BaseDirectory, "pictures");
+                Directory.CreateDirectory(folder);
+                foreach (var language in Enum.GetValues<LocalizationManager.LanguageEnum>())
+                {
+                    game.Language = language;
+                    game.localizationManager!.Language = language;
+                    foreach (var chapter in (ReadOnlySpan<int>)[8, 9])
+                    {
+                        card.SetChapterText(ColorManager.ColorType.Red, chapter, false);
+                        card.CrossOutWithChapter(ColorManager.ColorType.Red, chapter);
+                        for (var i = 0; i < 90; i++)
+                            run.Tick();
+                        File.WriteAllBytes(Path.Combine(folder, $"card-{chapter}-{language}.png"), run.Rendering.SnapshotPng(1280, 720));
+                    }
+                }
                 Assert.DoesNotContain(logged, e => e.Level >= LogLevel.Warning && (e.Text.Contains("不存在") || e.Text.StartsWith("No font", StringComparison.Ordinal)));
             }
         }
