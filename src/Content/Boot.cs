@@ -45,6 +45,10 @@ public static class Boot
         SdkTestScene.Register(run);
         foreach (var room in Room.All)
             run.Scenes.Register(room);
+        foreach (var door in Interlude.All)
+            run.Scenes.Register(door);
+        run.Scenes.Register(new Dna());
+        run.Scenes.Register(new Ending());
     }
 
     static Material? MaterialOf(Run run, string shader) =>

@@ -18,7 +18,7 @@ public static class Baker
     static readonly Lock encoding = new();
 
     /// <summary>Every video clip the game has.</summary>
-    public static IReadOnlyList<Film> Films { get; } = [.. MorningFilm.All];
+    public static IReadOnlyList<Film> Films { get; } = [.. MorningFilm.All, .. WaveFilms.All];
 
     /// <summary>Bakes the films that the filter lets through (all by default); gives the files written.</summary>
     public static IReadOnlyList<string> BakeFilms(string outDir, Func<Film, bool>? only = null)

@@ -9,8 +9,12 @@ public sealed record Film(string Name, int Width, int Height, int FramesPerSecon
 
     public int FrameCount => (int)Math.Round(Seconds * FramesPerSecond);
 
-    /// <summary>Draws every frame and writes them as an animated WebP; the same film gives the same bytes.</summary>
-    public byte[] Encode(float quality = 70)
+    /// <summary>
+    /// Draws every frame and writes them as an animated WebP; the same film gives the same bytes. Lossless, so the
+    /// inks stay exactly the game's: lossy coding smears red and black into browns along every thin line.
+    /// </summary>
+    /// <param name="effort">0 to 100, how hard the encoder works at making the file small.</param>
+    public byte[] Encode(float effort = 70)
     {
         var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var bitmaps = new SKBitmap[FrameCount];
@@ -25,7 +29,7 @@ public sealed record Film(string Name, int Width, int Height, int FramesPerSecon
                     Draw(canvas, (double)i / FramesPerSecond);
                 frames[i] = new SKWebpEncoderFrame(bitmaps[i], each);
             }
-            using var data = SKWebpEncoder.EncodeAnimated(frames, new SKWebpEncoderOptions(SKWebpEncoderCompression.Lossy, quality))
+            using var data = SKWebpEncoder.EncodeAnimated(frames, new SKWebpEncoderOptions(SKWebpEncoderCompression.Lossless, effort))
                 ?? throw new InvalidOperationException($"{Name} did not encode");
             return data.ToArray();
         }

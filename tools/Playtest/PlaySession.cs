@@ -8,6 +8,8 @@ namespace Cinderline.Playtest;
 sealed partial class PlaySession : IDisposable
 {
     const int EmptyFrames = 60;
+    // An empty frame is timed after every so many of the game's, so that both see the same load on the machine.
+    const int FramesPerEmpty = 10;
 
     readonly Run run;
     readonly IPlaytestHost host;
@@ -16,6 +18,7 @@ sealed partial class PlaySession : IDisposable
     readonly List<double> tickMicroseconds = [];
     readonly List<double> tickBytes = [];
     readonly List<double> frameMilliseconds = [];
+    readonly List<double> emptyFrameMilliseconds = [];
     readonly List<string> loaded = [];
     long bytesOutsideLoads;
     int ticksOutsideLoads;
@@ -134,7 +137,11 @@ sealed partial class PlaySession : IDisposable
         }
         // Behind time a frame is left out, so the game catches up instead of falling further back.
         if (host.HasWindow && !pacer.IsDue(ticks))
+        {
             frameMilliseconds.Add(TimeFrame(() => host.Draw(run)));
+            if (frameMilliseconds.Count % FramesPerEmpty == 0)
+                emptyFrameMilliseconds.Add(TimeFrame(host.DrawEmpty));
+        }
     }
 
     /// <summary>
@@ -152,12 +159,12 @@ sealed partial class PlaySession : IDisposable
         table.Language = wanted;
     }
 
+    /// <summary>The median empty frame, of those timed between the game's frames and a few more at the end.</summary>
     double MeasureEmptyFrames()
     {
-        var times = new List<double>(EmptyFrames);
         for (var i = 0; i < EmptyFrames; i++)
-            times.Add(TimeFrame(host.DrawEmpty));
-        return Percentile(times, 0.5);
+            emptyFrameMilliseconds.Add(TimeFrame(host.DrawEmpty));
+        return Percentile(emptyFrameMilliseconds, 0.5);
     }
 
     double TimeFrame(Action draw)

@@ -17,8 +17,9 @@ sealed class Level1_1() : Level(chapter: 1, number: 1)
             Shapes.Circle(new Vector2(24, 5.5f), 1.1f),
             Shapes.Circle(new Vector2(30, 1.5f), 0.5f));
         var floor = stage.LineY;
-        stage.Player(x: -11);
+        var player = stage.Player(x: -11);
         stage.Help();
+        stage.Story(player, ("Subtitle1_1_1", 1.5f), ("Subtitle1_1_2", 3), ("Subtitle1_1_3", 3));
 
         // The rise and the fall, 30 degrees each way, black so they stand in the red world. Their round ends
         // rest on the line, never below it, where they would show against the other ink.

@@ -21,7 +21,8 @@ sealed class Level1_2() : Level(chapter: 1, number: 2)
             Shapes.Circle(new Vector2(31.5f, 5.5f), 1.2f),
             Shapes.Circle(new Vector2(20, -2.4f), 0.4f));
         var floor = stage.LineY;
-        stage.Player(x: -12);
+        var player = stage.Player(x: -12);
+        stage.Story(player, ("Subtitle1_2_1", 2), ("Subtitle1_2_2", 3), ("Subtitle1_2_3", 2));
 
         // Over the floor: a thin black brick that holds only after a jump into a red world; back over the start,
         // a brick black then red, reached on its red half and crossed by a hop; a thin red brick above its black end.

@@ -11,13 +11,14 @@ namespace Cinderline.Content;
 /// only on a level plank, held level by a black bar over its far end in the red world alone; on the red ledge
 /// the figure cannot hop to turn the world red, so it is the jump onto the plank that lays it flat. The jump off
 /// its far end, under the bar, turns the world black again: the bar vanishes overhead, and the last plank, on a
-/// red block like the second, lies flat to the door.
+/// red block like the second, lies flat to a drop. Last, two planks that tip the other way: the jump off the
+/// lower one's raised end is the one that raises the upper one's near end, so one lift calls the next.
 /// </summary>
 sealed class Level4_1() : Level(chapter: 4, number: 1)
 {
     protected override void Build(Stage stage)
     {
-        stage.Follow(fromX: -2, toX: 14);
+        stage.Follow(fromX: -2, toX: 40);
         stage.Horizon(divide: -0.6f, start: Red);
         var floor = stage.LineY;
         stage.Motif(
@@ -47,6 +48,14 @@ sealed class Level4_1() : Level(chapter: 4, number: 1)
         stage.Seesaw(at: (20.8f, floor + 8), lookUp: false);
         stage.Brick(Red, at: (24.6f, floor + 7.25f), length: 1.2f);
         stage.Brick(Red, at: (26.0f, floor + 8.15f), length: 3);
-        stage.Door(at: (26.4f, floor + 8.35f), straightOn: true);
+
+        // Down to the floor and up a pair of planks: the jump onto the lower one's low end lifts it, and from its
+        // top the upper plank's near end hangs low and just out of reach; the jump off the lower plank is the one
+        // that raises that end, with the figure landing on it. The door's ledge is out of reach from the ledge
+        // before and from the lower plank, and solid in the red world the last jump makes.
+        stage.Seesaw(at: (45.0f, floor + 2.0f), reverse: true);
+        stage.Seesaw(at: (36.9f, floor + 6.65f), reverse: true);
+        stage.Brick(Black, at: (42.9f, floor + 9.5f), length: 2.4f);
+        stage.Door(at: (43.0f, floor + 9.7f), straightOn: true);
     }
 }

@@ -9,6 +9,9 @@ namespace Cinderline.Content;
 /// place. The plank is boarded from beyond its low end (from the near side the figure stands under it), and the
 /// jump from its raised end into the black world lands on the red paddle, through the black one in the way.
 /// Hops on the floor or a missed jump push the wheel on again, and the switch undoes them a quarter at a time.
+/// Beyond, the other way round: a plank that tips the other way, whose near end must first be hopped down, and a
+/// wheel whose red step already lies in place; the ride passes through the red paddle facing it and leaves the
+/// wheel be, so here the switch is the wrong move.
 /// </summary>
 /// <remarks>
 /// Walked into from the level before, the view first drifts over to the wheel while the plank dissolves in,
@@ -16,9 +19,11 @@ namespace Cinderline.Content;
 /// </remarks>
 sealed class Level4_2() : Level(chapter: 4, number: 2)
 {
+
+
     protected override void Build(Stage stage)
     {
-        stage.Follow(fromX: -2, toX: 4);
+        stage.Follow(fromX: -2, toX: 21);
         stage.Horizon(divide: -0.6f, start: Black);
         var floor = stage.LineY;
         stage.Motif(
@@ -32,7 +37,16 @@ sealed class Level4_2() : Level(chapter: 4, number: 2)
         var wheel = stage.Wheel(at: (2.0f, floor + 4.4f), paddles: [Black, Red, Black, Black], angle: -90);
         stage.Switch(at: (5.5f, floor)).Turns(Operator.Signal.cyan, wheel, direction: -1);
         stage.Brick(Black, at: (6.9f, floor + 6.1f), length: 2.6f);
-        stage.Door(at: (7.4f, floor + 6.3f));
+
+        // The same the other way round, on a plank that tips the other way: its near end stands raised, so the
+        // figure hops to lower it before boarding. The ride is made in the red world and pushes this wheel only
+        // while a black paddle faces the plank; here a red one does, so the step already in place stays there.
+        // The switch, the first half's answer, turns the black paddle into the step's place; a second turn mends it.
+        stage.Seesaw(at: (28, floor + 3.2f), reverse: true, tilted: true);
+        var wheel2 = stage.Wheel(at: (23.0f, floor + 4.4f), paddles: [Red, Red, Red, Black]);
+        stage.Switch(at: (19.5f, floor)).Turns(Operator.Signal.cyan, wheel2, direction: 1);
+        stage.Brick(Black, at: (18.1f, floor + 6.1f), length: 2.6f);
+        stage.Door(at: (17.6f, floor + 6.3f));
 
         var rig = stage.Rig;
         var opening = stage.Opening<StartPerformance_4_2>("Opening", player,

@@ -85,8 +85,14 @@ sealed class Entrance : Component
             game.LoadMainMenu(false, false);
         else if (Scene == "ChooseLevel")
             game.LoadChooseLevel(false);
+        else if (Scene == Dna.SceneName)
+            game.EnterPerformance();
+        else if (Scene == Ending.SceneName)
+            game.LoadEnding();
         else if (Level.TryParse(Scene, out var chapter, out var number) && game.Chapters.TryGetValue(chapter, out var c))
             EnterLevel(game, c, number);
+        else if (Interlude.Number(Scene) is > 0 and var door)
+            game.LoadStrangeDoor(door);
         else
             game.LoadScene(Scene, false, false);
     }

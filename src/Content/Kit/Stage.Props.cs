@@ -28,8 +28,11 @@ public static class Props
         return o;
     }
 
-    /// <summary>A row of soft-edged bricks standing on y, scrolling against the camera and refilled from the right.</summary>
-    public static BrickGenerator BrickRow(this Stage stage, float y, int count = 10, Ink ink = Ink.Black, float speed = 0.6f)
+    /// <summary>
+    /// A row of soft-edged bricks standing on y, scrolling against the camera and refilled from the right; the
+    /// height is a share of the brick art's.
+    /// </summary>
+    public static BrickGenerator BrickRow(this Stage stage, float y, int count = 10, Ink ink = Ink.Black, float speed = 0.6f, float height = 0.25f)
     {
         var run = stage.Run;
         var row = At(run, "BrickGenerator", (0, 0)).AddComponent<BrickGenerator>();
@@ -38,7 +41,7 @@ public static class Props
         row.BrickPrefab = new Template("DominoBrick", r =>
         {
             var o = At(r, "DominoBrick", (0, y));
-            o.Transform.LocalScale = new Vector3(1, 0.25f, 1);
+            o.Transform.LocalScale = new Vector3(1, height, 1);
             var picture = Picture(r, o, "DominoBrick", -8, "DominoBrick");
             picture.Color = ink == Ink.Red ? RedInk : BlackInk;
             o.AddComponent<Rigidbody>().Kind = BodyKind.Kinematic;
@@ -51,8 +54,8 @@ public static class Props
         return row;
     }
 
-    /// <summary>A row of white dots along y between two world x, scrolling against the camera.</summary>
-    public static DotGenerator Dots(this Stage stage, float y, float from, float to, int count = 10, int remain = 3)
+    /// <summary>A row of white dots along y between two world x, scrolling against the camera, on a physics layer.</summary>
+    public static DotGenerator Dots(this Stage stage, float y, float from, float to, int count = 10, int remain = 3, int layer = 0)
     {
         var run = stage.Run;
         var dots = At(run, "DotGenerator", (0, 0)).AddComponent<DotGenerator>();
@@ -63,6 +66,7 @@ public static class Props
         dots.DotPrefab = new Template("Dot", r =>
         {
             var o = At(r, "Dot", (from, y));
+            o.Layer = layer;
             Picture(r, o, "Dot", 6);
             var body = o.AddComponent<Rigidbody>();
             body.Kind = BodyKind.Kinematic;
@@ -145,14 +149,16 @@ public static class Props
             o.AddComponent<Animator>().Controller = controller;
             var pill = o.AddComponent<BreakPill>();
             var wall = new SceneObject(run, "Wall", o.Transform) { Layer = ColorManager.GROUNDLAYERINDEX };
+            // The pill stands just behind its x, so that a player coming back can reach that x and break it.
             var left = wall.AddComponent<BoxCollider>();
             left.Size = new Vector2(0.25f, 2);
-            left.Offset = new Vector2(-0.125f, 1);
+            left.Offset = new Vector2(-0.675f, 1);
             var right = wall.AddComponent<BoxCollider>();
             right.Size = new Vector2(0.25f, 2);
-            right.Offset = new Vector2(0.125f, 1);
+            right.Offset = new Vector2(-0.425f, 1);
             pill.leftCollider = left;
             pill.rightCollider = right;
+            o.AddComponent<OpenWhenBroken>().Pill = pill;
         }
         return group;
     }
@@ -336,8 +342,12 @@ public static class Props
         return eye;
     }
 
-    /// <summary>A row of lights hung from a point over slots along x, each lit as the player walks under it.</summary>
-    public static CoverSpotLightControl CoverSpots(this Stage stage, (float X, float Y) from, float to, int count, LevelDirector? director, string next)
+    /// <summary>
+    /// A row of lights hung from a point over slots along x, each lit as the player walks under it; revealing
+    /// lights also show the hidden marks they fall on.
+    /// </summary>
+    public static CoverSpotLightControl CoverSpots(this Stage stage, (float X, float Y) from, float to, int count, LevelDirector? director, string next,
+        bool revealing = false)
     {
         var run = stage.Run;
         var o = At(run, "CoverSpotLights", ((from.X + to) / 2, from.Y + 6));
@@ -349,7 +359,7 @@ public static class Props
         row.NextPipelineName = next;
         row.CoverSpotLight = new Template("CoverSpotLight", r =>
         {
-            var light = new SceneObject(r, "CoverSpotLight");
+            var light = new SceneObject(r, "CoverSpotLight") { Layer = revealing ? CoverLayer : 0 };
             var picture = Picture(r, light, "SpotLight", 9, "SpotLight");
             picture.Color = Light;
             picture.Material?.SetFloat("_AppearAmount", 1);
@@ -359,14 +369,16 @@ public static class Props
     }
 
     /// <summary>Hidden marks at a point that show only where a light has passed, drawn by a spot camera.</summary>
-    public static CoverSpotTextureController CoverSpotTexture(this Stage stage, (float X, float Y) at, LevelDirector? director, string next)
+    public static CoverSpotTextureController CoverSpotTexture(this Stage stage, (float X, float Y) at, LevelDirector? director, string next,
+        string art = "HiddenWord")
     {
         var run = stage.Run;
         var o = new SceneObject(run, "CoverSpotTexture");
         var camObject = At(run, "SpotCamera", (0, 0), o.Transform);
         var cam = camObject.AddComponent<Camera>();
         cam.OrthographicSize = stage.Rig.orthographicSize;
-        cam.TargetTexture = new RenderTexture(640, 360);
+        // The light it keeps is soft, so a small picture holds it.
+        cam.TargetTexture = new RenderTexture(320, 180);
         cam.CullingMask = 1 << CoverLayer;
         cam.Depth = -20;
         var controller = o.AddComponent<CoverSpotTextureController>();
@@ -374,7 +386,16 @@ public static class Props
         controller.Director = director;
         controller.NextPipeline = next;
         var words = At(run, "HiddenWords", at);
-        controller.Readers.Add(Picture(run, words, "HiddenWord", 10, "CoverSpotReveal"));
+        var reader = Picture(run, words, art, 10, "CoverSpotReveal");
+        // The marks are read from pixels painted once, which every drawing path samples alike, rather than from
+        // the vector picture replayed under the shader.
+        if (reader is { Material: { } material, Sprite: { } sprite })
+        {
+            var pixels = new RenderTexture(Math.Max(1, (int)(sprite.Size.X * 100)), Math.Max(1, (int)(sprite.Size.Y * 100)));
+            pixels.DrawSprite(sprite);
+            material.SetTexture("_MainTex", pixels);
+        }
+        controller.Readers.Add(reader);
         return controller;
     }
 
@@ -408,8 +429,8 @@ public static class Props
     {
         var run = stage.Run;
         var o = At(run, "PerformanceDoor", at);
+        // The door's art stands on its foot.
         var picture = new SceneObject(run, "Door", o.Transform);
-        picture.Transform.LocalPosition = new Vector3(0, 1, 0);
         var r = picture.AddComponent<SpriteRenderer>();
         r.Sprite = run.Resources.Load<Sprite>("Sprite/Door/CloseGray_0");
         r.SortingOrder = 4;
@@ -451,5 +472,22 @@ public static class Props
         var survey = o.AddComponent<SurveySceneController>();
         survey.gameObjectsArray = [lip, seesaw, x, eyeGroup];
         return survey;
+    }
+}
+
+/// <summary>A broken barrier pill lets the player through: its walls go once its break begins.</summary>
+sealed class OpenWhenBroken : Component
+{
+    public BreakPill? Pill;
+
+    protected override void OnFrame()
+    {
+        if (Pill?.animator is not { } animator || !animator.IsInState("Break"))
+            return;
+        if (Pill.leftCollider != null)
+            Pill.leftCollider.Enabled = false;
+        if (Pill.rightCollider != null)
+            Pill.rightCollider.Enabled = false;
+        Enabled = false;
     }
 }

@@ -132,6 +132,7 @@ public sealed partial class Stage
         var line = o.AddComponent<LineRenderer>();
         line.SortingOrder = ColoredPlatform.ShownOrder;
         line.Cap = LineCap.Round;
+        line.Painted = true;
         var brick = o.AddComponent<ColoredBrick>();
         brick.lineRenderer = line;
         brick.Length = length;
@@ -162,6 +163,7 @@ public sealed partial class Stage
         var line = o.AddComponent<LineRenderer>();
         line.SortingOrder = ColoredPlatform.ShownOrder;
         line.SharedMaterial = Run.Resources.Load<Material>("Material/ColoredRingMat");
+        line.Painted = true;
         var ring = o.AddComponent<ColoredRing>();
         ring.lineRenderer = line;
         ring.radius = radius;
@@ -178,6 +180,7 @@ public sealed partial class Stage
         var shape = o.AddComponent<ShapeRenderer>();
         shape.SortingOrder = -15;
         shape.Color = new Color(1, 1, 1, 0.07f);
+        shape.Painted = true;
         foreach (var outline in outlines)
             shape.Outlines.Add(outline);
     }
@@ -208,15 +211,18 @@ public sealed partial class Stage
     }
 
     /// <summary>
-    /// Past a chapter's last level the game goes back to the chapter choice, otherwise on to the next level. By
-    /// the time a door has shut, the level is passed, so a chapter just completed starts again at its first level.
+    /// Past a chapter's last level the game goes back to the chapter choice, or through the strange door that
+    /// follows that chapter; otherwise on to the next level. By the time a door has shut, the level is passed, so a
+    /// chapter just completed starts again at its first level.
     /// </summary>
     void LeadOn()
     {
-        if (GameManager.Instance?.CurrentChapter is { currentLevel: 1 })
-            Flow.LoadChooseLevel();
-        else
+        if (GameManager.Instance?.CurrentChapter is not { currentLevel: 1 } done)
             Flow.LoadNextLevel();
+        else if (Interlude.After(done.chapter) is { } door)
+            Flow.LoadStrangeDoor(door);
+        else
+            Flow.LoadChooseLevel();
     }
 
     /// <summary>The scene's handle on the game's flow, for its events to call.</summary>

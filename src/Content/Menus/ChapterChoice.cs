@@ -46,6 +46,8 @@ static class ChapterChoice
             Station(run, chapter, new Vector2(x, top));
         }
         Title(run, new Vector2(-12, floor + 5.2f));
+        // Past the last chapter, once every one is passed, the grey door to the final performance.
+        stage.PerformanceDoor((FirstX + 8 * Step + 4.2f, floor));
         new SceneObject(run, "ChooseLevelScene").AddComponent<ChooseLevelScene>();
     }
 

@@ -57,7 +57,7 @@ static class ControlLayoutPanel
         panel.toggle_LockJoystick = PanelKit.Toggle(card.Transform, "toggle_LockJoystick", "InputSetting_LockJoystick", words, left,
             new Vector2(460, h), new Vector2(32, 176));
         panel.button_ChangeJump = PanelKit.Button(card.Transform, "button_ChangeJump", "InputSetting_ChangeJump", words, left,
-            new Vector2(240, h), new Vector2(40, 246));
+            new Vector2(260, h), new Vector2(40, 246));
         var icon = Widgets.Label(panel.button_ChangeJump.Transform, "image_ChangeJump", "→", 30, PanelKit.Theme);
         // Turned about its middle when the sides swap.
         icon.Rect.Place(new Vector2(1, 0.5f), new Vector2(40, h), new Vector2(-34, 0), new Vector2(0.5f, 0.5f));
@@ -67,7 +67,7 @@ static class ControlLayoutPanel
         panel.image_ChangeJump = icon.Rect;
         ((Text)panel.button_ChangeJump.Content!).Rect.Stretch(20, 0, 60, 0);
         panel.button_Reset = PanelKit.Button(card.Transform, "button_Reset", "InputSetting_Reset", words, left, new Vector2(160, h),
-            new Vector2(300, 246));
+            new Vector2(316, 246));
         panel.button_Back = PanelKit.Button(card.Transform, "button_Back", "InputSetting_Back", words, new Vector2(1, 1), new Vector2(160, h),
             new Vector2(-32, -20));
         var hint = PanelKit.Label(card.Transform, "DragTip", "InputSetting_DragTip", PanelKit.Theme.Caption, words);
@@ -96,10 +96,12 @@ static class ControlLayoutPanel
     static RectTransform Tip(Transform root, string name, string key, LocalizationTextManager words)
     {
         var tip = Widgets.Element(root, name);
-        var text = PanelKit.Label(tip.Transform, "Text", key, PanelKit.Theme.Body, words);
-        text.Rect.Place(new Vector2(0.5f, 1), new Vector2(420, 90), new Vector2(0, -110), new Vector2(0.5f, 1));
+        // Above the card, in the band at the top of its half: lower down, the card would hide its middle.
+        var text = PanelKit.Label(tip.Transform, "Text", key, PanelKit.Theme.Caption, words);
+        text.Rect.Place(new Vector2(0.5f, 0), new Vector2(440, 68), new Vector2(0, 10), new Vector2(0.5f, 0));
         text.Align = TextAlign.Center;
         text.VerticalAlign = TextVerticalAlign.Middle;
+        text.Overflow = TextOverflow.Shrink;
         return tip;
     }
 

@@ -28,23 +28,23 @@ static class LoginScreen
         var card = MenuKit.Card(root.Transform, CardSize);
         var t = MenuKit.Theme;
         var inner = CardSize.X - 2 * t.Margin;
-        MenuKit.Words(card.Transform, "Title", "Before we begin", t.Heading, new Vector2(t.Margin, 30), inner - 80, 56).Keyed("Login_Title");
-        MenuKit.Words(card.Transform, "Text", "Please read the licence agreement and the privacy policy.\nThey say what we keep, and why.",
+        MenuKit.Words(card.Transform, "Title", "", t.Heading, new Vector2(t.Margin, 30), inner - 80, 56).Keyed("Login_Title");
+        MenuKit.Words(card.Transform, "Text", "",
             t.Caption, new Vector2(t.Margin, 98), inner, 96).Keyed("Login_Text");
 
         var top = new Vector2(0.5f, 0);
         panel.button_Exit = MenuKit.Button(card.Transform, "Exit", "×", new Vector2(1, 0), new Vector2(-54, 54), 56);
         panel.button_Exit.Rect.Size = new Vector2(56, 56);
-        panel.button_EULA = MenuKit.Link(card.Transform, "EULA", "Licence agreement", top, new Vector2(-150, 238), 280).Keyed("Login_EULA");
-        panel.button_PrivacyPolicy = MenuKit.Link(card.Transform, "PrivacyPolicy", "Privacy policy", top, new Vector2(150, 238), 280).Keyed("Login_PrivacyPolicy");
+        panel.button_EULA = MenuKit.Link(card.Transform, "EULA", "", top, new Vector2(-150, 238), 280).Keyed("Login_EULA");
+        panel.button_PrivacyPolicy = MenuKit.Link(card.Transform, "PrivacyPolicy", "", top, new Vector2(150, 238), 280).Keyed("Login_PrivacyPolicy");
 
-        var toggle = Widgets.Toggle(card.Transform, "Accept", "I have read and accept both", theme: t);
+        var toggle = Widgets.Toggle(card.Transform, "Accept", "", theme: t);
         toggle.Rect.Place(top, new Vector2(inner, t.ControlHeight), new Vector2(0, 318), MenuKit.Centre);
         panel.toggle_Accept = toggle.Keyed("Login_Accept");
 
         var bottom = new Vector2(0.5f, 1);
-        panel.button_Disagree = MenuKit.Button(card.Transform, "Disagree", "Disagree", bottom, new Vector2(-150, -t.Margin - 30), 260).Keyed("Login_Disagree");
-        var agree = MenuKit.Button(card.Transform, "Agree", "Agree", bottom, new Vector2(150, -t.Margin - 30), 260).Keyed("Login_Agree");
+        panel.button_Disagree = MenuKit.Button(card.Transform, "Disagree", "", bottom, new Vector2(-150, -t.Margin - 30), 260).Keyed("Login_Disagree");
+        var agree = MenuKit.Button(card.Transform, "Agree", "", bottom, new Vector2(150, -t.Margin - 30), 260).Keyed("Login_Agree");
         // The panel colours Agree's words itself: red while it can be used, grey while it cannot.
         agree.Content = null;
         panel.button_Agree = agree;

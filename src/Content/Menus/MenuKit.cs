@@ -82,10 +82,15 @@ static class MenuKit
             () => from = group.Alpha));
     }
 
-    /// <summary>Lets the words of a button or a text follow the language by their key.</summary>
+    /// <summary>
+    /// Gives a button or a text the words of its key, now when the language table is read and again at each change
+    /// of language.
+    /// </summary>
     public static T Keyed<T>(this T widget, string key) where T : Component
     {
         var text = widget as Text ?? widget.GetComponentInChildren<Text>()!;
+        if (GameLanguage.Table?.GetValue(key) is { Length: > 0 } words)
+            text.Content = words;
         widget.GetComponentInParent<MenuWords>()!.Add(text, key);
         return widget;
     }

@@ -4,7 +4,7 @@ namespace Cinderline.Content;
 
 /// <summary>
 /// Gives a panel's texts the words of the player's language once the language table is read, and again at each
-/// change of language. A key the table lacks leaves the words the template was made with; the theme's font stays,
+/// change of language. A key the table lacks leaves the text as it is; the theme's font stays,
 /// and letters it lacks come from the shipped fonts.
 /// </summary>
 sealed class MenuWords : Component

@@ -126,6 +126,9 @@ static class PanelKit
     {
         var button = Widgets.Button(parent, name, English(key), theme ?? Theme);
         button.Rect.Place(anchor, size, position);
+        // Clear of the round ends, where a full line of square letters would touch the edge.
+        var inset = (theme ?? Theme).Radius * 0.8f;
+        ((Text)button.Content!).Rect.Stretch(inset, 0, inset, 0);
         Say((Text)button.Content!, key, words);
         button.AddComponent<NormalButton>();
         return button;

@@ -19,7 +19,7 @@ static class PausePanels
         panel.CancelDestroy = true;
         var t = MenuKit.Theme;
         var card = MenuKit.Card(root.Transform, PauseCard);
-        MenuKit.Words(card.Transform, "Title", "Paused", t.Heading, new Vector2(t.Margin, 36), PauseCard.X - 2 * t.Margin, 56,
+        MenuKit.Words(card.Transform, "Title", "", t.Heading, new Vector2(t.Margin, 36), PauseCard.X - 2 * t.Margin, 56,
             TextAlign.Center).Keyed("Pause_Title");
 
         // The row: four buttons across the card, centred; continue under it, wider.
@@ -29,11 +29,11 @@ static class PausePanels
         row.AddComponent<CentredRow>().Gap = gap;
         Button Row(string name, string label, int i) =>
             MenuKit.Button(row.Transform, name, label, new Vector2(0, 0.5f), new Vector2(i * (width + gap) + width / 2, 0), width);
-        panel.button_BackToTitle = Row("BackToTitle", "Title menu", 0).Keyed("Pause_BackToTitle");
-        panel.button_BackToChooseLevel = Row("BackToChooseLevel", "Chapters", 1).Keyed("Pause_BackToChooseLevel");
-        panel.button_SystemSetting = Row("SystemSetting", "Settings", 2).Keyed("Pause_SystemSetting");
-        panel.button_InputSetting = Row("InputSetting", "Controls", 3).Keyed("Pause_InputSetting");
-        panel.button_ContinueGame = MenuKit.Button(card.Transform, "ContinueGame", "Continue", new Vector2(0.5f, 1),
+        panel.button_BackToTitle = Row("BackToTitle", "", 0).Keyed("Pause_BackToTitle");
+        panel.button_BackToChooseLevel = Row("BackToChooseLevel", "", 1).Keyed("Pause_BackToChooseLevel");
+        panel.button_SystemSetting = Row("SystemSetting", "", 2).Keyed("Pause_SystemSetting");
+        panel.button_InputSetting = Row("InputSetting", "", 3).Keyed("Pause_InputSetting");
+        panel.button_ContinueGame = MenuKit.Button(card.Transform, "ContinueGame", "", new Vector2(0.5f, 1),
             new Vector2(0, -t.Margin - 26), 320).Keyed("Pause_Continue");
         panel.DefaultSelectable = panel.button_ContinueGame;
         panel.CancelSelectable = panel.button_ContinueGame;
@@ -50,7 +50,7 @@ static class PausePanels
         panel.txtTitle = MenuKit.Words(card.Transform, "Title", "", t.Heading, new Vector2(t.Margin, 36), inner, 56, TextAlign.Center);
         panel.txtContent = MenuKit.Words(card.Transform, "Content", "", t.Caption, new Vector2(t.Margin, 112), inner, 120,
             TextAlign.Center);
-        panel.button_Back = MenuKit.Button(card.Transform, "Back", "Leave the game", new Vector2(0.5f, 1),
+        panel.button_Back = MenuKit.Button(card.Transform, "Back", "", new Vector2(0.5f, 1),
             new Vector2(0, -t.Margin - 26), 320).Keyed("Notice_Quit");
         panel.DefaultSelectable = panel.button_Back;
         panel.CancelSelectable = panel.button_Back;

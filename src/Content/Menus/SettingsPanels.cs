@@ -21,7 +21,7 @@ static class SettingsPanels
         panel.scrollbar_SoundVolume = PanelKit.Volume(card, "scrollbar_SoundVolume", "Option_Sound", words, Top, 920, new Vector2(0, 180), music: false);
 
         var caption = PanelKit.Label(card, "LanguageCaption", "Option_Language", PanelKit.Theme.Caption, words);
-        caption.Rect.Place(Top, new Vector2(215, 28), new Vector2(-352.5f, 250));
+        caption.Rect.Place(Top, new Vector2(215, 28), new Vector2(-352.5f, 228));
         caption.Align = TextAlign.Center;
         caption.Color = Color.White.WithAlpha(0.7f);
         var row = new Vector2(215, PanelKit.Theme.ControlHeight);

@@ -41,11 +41,11 @@ static class TitleScreen
             new Vector2(0, 0.5f));
         var name = MenuKit.Words(block.Transform, "Name", "Cinderline", t.Title * 1.5f, new Vector2(0, 0), 560, 110);
         name.Wrap = false;
-        MenuKit.Words(block.Transform, "Line", "A walk between ember and ash", t.Caption, new Vector2(4, 112), 560, 40).Keyed("Menu_Tagline");
-        panel.MenuButton_Start = Button(block.Transform, "Start", "Start", 0);
-        panel.MenuButton_Option = Button(block.Transform, "Options", "Options", 1);
-        panel.MenuButton_About = Button(block.Transform, "About", "About", 2);
-        panel.MenuButton_Exit = Button(block.Transform, "Exit", "Exit", 3);
+        MenuKit.Words(block.Transform, "Line", "", t.Caption, new Vector2(4, 112), 560, 40).Keyed("Menu_Tagline");
+        panel.MenuButton_Start = Button(block.Transform, "Start", "", 0);
+        panel.MenuButton_Option = Button(block.Transform, "Options", "", 1);
+        panel.MenuButton_About = Button(block.Transform, "About", "", 2);
+        panel.MenuButton_Exit = Button(block.Transform, "Exit", "", 3);
         panel.MenuButton_Exit.CancelComfirm = true;
         foreach (var (button, key) in (ReadOnlySpan<(MenuButton, string)>)[(panel.MenuButton_Start, "Menu_Start"),
                      (panel.MenuButton_Option, "Menu_Options"), (panel.MenuButton_About, "Menu_About"), (panel.MenuButton_Exit, "Menu_Exit")])

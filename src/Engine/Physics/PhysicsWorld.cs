@@ -3,6 +3,7 @@ using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 using BroadPhaseQueryCallback = nkast.Aether.Physics2D.Collision.BroadPhaseQueryCallback;
 using BroadPhaseRayCastCallback = nkast.Aether.Physics2D.Collision.BroadPhaseRayCastCallback;
+using AABB = nkast.Aether.Physics2D.Collision.AABB;
 using Category = nkast.Aether.Physics2D.Dynamics.Category;
 using IBroadPhase = nkast.Aether.Physics2D.Collision.IBroadPhase;
 
@@ -44,6 +45,9 @@ public sealed partial class PhysicsWorld : IDisposable
     bool hasNestedBodies;
     bool stepping;
     int nextColliderId;
+    // The boxes of the fixtures of the body that is waking what it touches.
+    AABB[] wakeBoxes = new AABB[8];
+    int wakeBoxCount;
 
     public PhysicsWorld(Run run)
     {
@@ -272,6 +276,10 @@ public sealed partial class PhysicsWorld : IDisposable
     static Collider OwnerOf(nkast.Aether.Physics2D.Dynamics.Fixture f) => ((FixturePart)f.Tag).Collider;
 
     /// <summary>Wakes the dynamic bodies that touch or overlap a body, after it moved or changed shape.</summary>
+    /// <remarks>
+    /// The tree is asked once, for the box around all of the body's fixtures; a sleeping body found there wakes
+    /// only when it meets one fixture's own box, as asking for each fixture in turn would find.
+    /// </remarks>
     void WakeAround(ABody host)
     {
         for (var edge = host.ContactList; edge != null; edge = edge.Next)
@@ -279,18 +287,33 @@ public sealed partial class PhysicsWorld : IDisposable
                 edge.Other.Awake = true;
         host.GetTransform(out var xf);
         var fixtures = host.FixtureList;
-        for (var i = 0; i < fixtures.Count; i++)
+        if (fixtures.Count == 0)
+            return;
+        if (wakeBoxes.Length < fixtures.Count)
+            wakeBoxes = new AABB[Math.Max(fixtures.Count, wakeBoxes.Length * 2)];
+        fixtures[0].Shape.ComputeAABB(out var all, ref xf, 0);
+        wakeBoxes[0] = all;
+        for (var i = 1; i < fixtures.Count; i++)
         {
-            fixtures[i].Shape.ComputeAABB(out var box, ref xf, 0);
-            broadPhase.Query(wakeCandidate, ref box);
+            fixtures[i].Shape.ComputeAABB(out wakeBoxes[i], ref xf, 0);
+            all.Combine(ref wakeBoxes[i]);
         }
+        wakeBoxCount = fixtures.Count;
+        broadPhase.Query(wakeCandidate, ref all);
     }
 
     bool WakeCandidate(int proxyId)
     {
         var body = broadPhase.GetProxy(proxyId).Fixture.Body;
-        if (body.BodyType == ABodyType.Dynamic && !body.Awake)
-            body.Awake = true;
+        if (body.BodyType != ABodyType.Dynamic || body.Awake)
+            return true;
+        broadPhase.GetFatAABB(proxyId, out var fat);
+        for (var i = 0; i < wakeBoxCount; i++)
+            if (AABB.TestOverlap(ref fat, ref wakeBoxes[i]))
+            {
+                body.Awake = true;
+                break;
+            }
         return true;
     }
 }

@@ -57,11 +57,11 @@ public sealed class BackgroundImage : Renderer
             canvas.Concat(in toRect);
             canvas.ClipRect(box);
             if (Color == Color.White)
-                canvas.DrawPicture(picture);
+                Sprite!.Draw(canvas, null);
             else
             {
                 ctx.Layer.ColorFilter = tint.Filter(Color);
-                canvas.DrawPicture(picture, ctx.Layer);
+                Sprite!.Draw(canvas, ctx.Layer);
                 ctx.Layer.ColorFilter = null;
             }
         }

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-// The path is rebuilt in place every frame; the builder that replaces these calls would make a new path each time.
+// The path is rebuilt in place each time it is drawn; the builder that replaces these calls would make a new path each time.
 #pragma warning disable CS0618
 
 namespace Cinderline.Engine;
@@ -20,6 +20,14 @@ public sealed class LineRenderer : Renderer
     SKShader? gradientShader;
     GradientColorKey[] shaderColors = [];
     GradientAlphaKey[] shaderAlphas = [];
+    // What the painted picture was drawn from: points and widths, then the settings and the pixel scale.
+    readonly List<float> paintedFrom = [];
+    Material? paintedMaterial;
+    Shader? paintedShader;
+    int paintedRevision;
+    GradientColorKey[] paintedColors = [];
+    GradientAlphaKey[] paintedAlphas = [];
+    Sprite? painted;
 
     public int PositionCount => positions.Count;
 
@@ -41,6 +49,14 @@ public sealed class LineRenderer : Renderer
     public bool UseWorldSpace { get; set; }
     public LineCap Cap { get; set; } = LineCap.Round;
 
+    /// <summary>
+    /// Drawn from a picture painted once for as long as its points, widths, colours and material stay the same,
+    /// and moved, turned or flipped with its object: far cheaper for a line that seldom changes shape. It applies
+    /// only to a line of an unscaled object, without a material or with one that reads neither the time nor a
+    /// texture; any other line draws as ever.
+    /// </summary>
+    public bool Painted { get; set; }
+
     float WidthAt(float t)
     {
         var keys = WidthCurve.Keys;
@@ -54,11 +70,10 @@ public sealed class LineRenderer : Renderer
     }
 
     /// <summary>Fills the context's point, length and width buffers; returns the point count and total length.</summary>
-    (int Count, float Length) Gather(DrawContext ctx)
+    (int Count, float Length) Gather(DrawContext ctx, SKMatrix map)
     {
         var n = positions.Count;
         ctx.EnsurePoints(n + 1);
-        var map = UseWorldSpace ? SKMatrix.Identity : LocalToWorld(Transform);
         for (var i = 0; i < n; i++)
         {
             var p = map.MapPoint(positions[i].X, positions[i].Y);
@@ -104,7 +119,111 @@ public sealed class LineRenderer : Renderer
     {
         if (positions.Count == 0)
             return;
-        var (n, length) = Gather(ctx);
+        var toWorld = UseWorldSpace ? SKMatrix.Identity : LocalToWorld(Transform);
+        if (Painted && ctx.Replacement is null && (SharedMaterial is null || SharedMaterial.ReadsOnlyItsValues) && IsRigid(toWorld))
+        {
+            DrawPainted(ctx, toWorld);
+            return;
+        }
+        var (n, length) = Gather(ctx, toWorld);
+        DrawLine(ctx, n, length);
+    }
+
+    /// <summary>Whether a map only moves, turns or mirrors, so that lengths in the object are lengths in the world.</summary>
+    static bool IsRigid(in SKMatrix m)
+    {
+        const float near = 1e-4f;
+        var x = m.ScaleX * m.ScaleX + m.SkewY * m.SkewY;
+        var y = m.SkewX * m.SkewX + m.ScaleY * m.ScaleY;
+        var dot = m.ScaleX * m.SkewX + m.SkewY * m.ScaleY;
+        return MathF.Abs(x - 1) < near && MathF.Abs(y - 1) < near && MathF.Abs(dot) < near;
+    }
+
+    /// <summary>Draws the line, in its object's space, from a picture painted again whenever what it shows changes.</summary>
+    void DrawPainted(DrawContext ctx, SKMatrix toWorld)
+    {
+        var (n, length) = Gather(ctx, SKMatrix.Identity);
+        var material = SharedMaterial;
+        if (painted is null || !SameAsPainted(ctx, n, material))
+        {
+            Remember(ctx, n, material);
+            painted?.Release();
+            painted = Paint(ctx, n, length);
+        }
+        if (painted is null)
+            return;
+        var canvas = ctx.Canvas;
+        canvas.Save();
+        canvas.Concat(in toWorld);
+        painted.Draw(canvas, null);
+        canvas.Restore();
+    }
+
+    Sprite? Paint(DrawContext ctx, int n, float length)
+    {
+        var widest = 0f;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < n; i++)
+        {
+            widest = MathF.Max(widest, ctx.Widths[i]);
+            min = Vector2.Min(min, ctx.Points[i]);
+            max = Vector2.Max(max, ctx.Points[i]);
+        }
+        if (widest <= 0)
+            return null;
+        var reach = widest + 2 / MathF.Max(ctx.PixelsPerUnit, 1e-3f);
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(new SKRect(min.X - reach, min.Y - reach, max.X + reach, max.Y + reach));
+        var screen = ctx.Canvas;
+        ctx.Canvas = canvas;
+        try
+        {
+            DrawLine(ctx, n, length);
+        }
+        finally
+        {
+            ctx.Canvas = screen;
+        }
+        return new Sprite { Name = Name, Picture = recorder.EndRecording() };
+    }
+
+    void Remember(DrawContext ctx, int n, Material? material)
+    {
+        paintedFrom.Clear();
+        paintedFrom.Add(n);
+        for (var i = 0; i < n; i++)
+        {
+            paintedFrom.Add(ctx.Points[i].X);
+            paintedFrom.Add(ctx.Points[i].Y);
+            paintedFrom.Add(ctx.Widths[i]);
+        }
+        paintedFrom.Add(Loop ? 1 : 0);
+        paintedFrom.Add((float)Cap);
+        paintedFrom.Add(ctx.PixelsPerUnit);
+        paintedMaterial = material;
+        paintedShader = material?.Shader;
+        paintedRevision = material?.Revision ?? 0;
+        paintedColors = (GradientColorKey[])ColorGradient.ColorKeys.Clone();
+        paintedAlphas = (GradientAlphaKey[])ColorGradient.AlphaKeys.Clone();
+    }
+
+    bool SameAsPainted(DrawContext ctx, int n, Material? material)
+    {
+        if (paintedFrom.Count != n * 3 + 4 || paintedFrom[0] != n)
+            return false;
+        for (var i = 0; i < n; i++)
+            if (paintedFrom[1 + i * 3] != ctx.Points[i].X || paintedFrom[2 + i * 3] != ctx.Points[i].Y || paintedFrom[3 + i * 3] != ctx.Widths[i])
+                return false;
+        var at = n * 3 + 1;
+        return paintedFrom[at] == (Loop ? 1 : 0) && paintedFrom[at + 1] == (float)Cap && paintedFrom[at + 2] == ctx.PixelsPerUnit
+            && material == paintedMaterial && material?.Shader == paintedShader && (material?.Revision ?? 0) == paintedRevision
+            && ColorGradient.ColorKeys.AsSpan().SequenceEqual(paintedColors) && ColorGradient.AlphaKeys.AsSpan().SequenceEqual(paintedAlphas);
+    }
+
+    /// <summary>Draws the gathered points into the context's canvas, in the space that they were gathered in.</summary>
+    void DrawLine(DrawContext ctx, int n, float length)
+    {
         var loop = Loop && n > 2;
         var path = ctx.Path;
         path.Reset();

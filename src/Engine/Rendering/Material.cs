@@ -155,14 +155,37 @@ public sealed class Material
             textures.Remove(name);
         else
             textures[name] = texture;
+        version++;
     }
 
     void Store(string name, ReadOnlySpan<float> v)
     {
-        if (!values.TryGetValue(name, out var slot) || slot.Length != v.Length)
+        if (values.TryGetValue(name, out var slot) && v.SequenceEqual(slot))
+            return;
+        if (slot is null || slot.Length != v.Length)
             values[name] = slot = new float[v.Length];
         v.CopyTo(slot);
         version++;
+    }
+
+    /// <summary>Changes whenever a value, texture or keyword changes.</summary>
+    internal int Revision => version;
+
+    /// <summary>
+    /// Whether the shader draws from nothing but the material's values and the plain drawing: it reads neither the
+    /// time nor a texture, so the same values and geometry give the same picture in every frame.
+    /// </summary>
+    internal bool ReadsOnlyItsValues
+    {
+        get
+        {
+            if (Shader is not { IsValid: true } s || textures.Count > 0 || s.Uniforms.ContainsKey("_Time"))
+                return false;
+            foreach (var child in s.Children)
+                if (child != MainTex)
+                    return false;
+            return true;
+        }
     }
 
     float Read(string name, int index)

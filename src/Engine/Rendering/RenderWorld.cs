@@ -65,6 +65,11 @@ public sealed partial class RenderWorld(Run run) : IDisposable
     int entryCount;
     CameraEntry[] cameras = new CameraEntry[4];
     int cameraCount;
+    // The screen's canvas while a frame draws, and whether all of it still holds one colour and nothing else,
+    // so that a camera clearing it to that colour can leave it as it is.
+    SKCanvas? screen;
+    bool screenPlain;
+    SKColor screenColor;
 
     /// <summary>Debug lines are drawn only when on (a development build).</summary>
     public bool ShowDebug { get; set; }
@@ -103,6 +108,9 @@ public sealed partial class RenderWorld(Run run) : IDisposable
         var screenBase = canvas.TotalMatrix;
         // Whatever no viewport covers stays black: the bars around a view of another shape.
         canvas.Clear(SKColors.Black);
+        screen = canvas;
+        screenPlain = true;
+        screenColor = SKColors.Black;
         for (var i = 0; i < cameraCount; i++)
         {
             var cam = cameras[i].Camera;
@@ -121,12 +129,14 @@ public sealed partial class RenderWorld(Run run) : IDisposable
             {
                 DrawWithEffects(cam, canvas, screenBase, width, height);
                 ui?.DrawFor(cam, canvas, screenBase, width, height);
+                screenPlain = false;
             }
         }
         ui?.DrawOverlays(canvas, screenBase, width, height);
         ImmediateGui.Find(run)?.Draw(canvas, screenBase);
         canvas.Restore();
         context.Canvas = null!;
+        screen = null;
     }
 
     /// <summary>Takes this frame's cameras and visible renderers, each in its drawing order.</summary>
@@ -183,7 +193,15 @@ public sealed partial class RenderWorld(Run run) : IDisposable
         canvas.SetMatrix(baseMatrix);
         canvas.ClipRect(rect);
         if (cam.Clear == CameraClear.Color)
-            canvas.Clear(new SKColor(cam.BackgroundColor.ToArgb()));
+        {
+            var color = new SKColor(cam.BackgroundColor.ToArgb());
+            if (canvas != screen || !screenPlain || color != screenColor)
+            {
+                canvas.Clear(color);
+                if (canvas == screen)
+                    screenPlain = false;
+            }
+        }
 
         var mask = cam.CullingMask;
         for (var i = 0; i < entryCount; i++)
@@ -204,6 +222,8 @@ public sealed partial class RenderWorld(Run run) : IDisposable
 
         if (ShowDebug && debug.Count > 0 && debug[0].Frame == run.Time.Frame)
         {
+            if (canvas == screen)
+                screenPlain = false;
             foreach (var d in debug)
             {
                 debugPaint.Color = new SKColor(d.Color.ToArgb());
@@ -231,6 +251,8 @@ public sealed partial class RenderWorld(Run run) : IDisposable
     void Guarded(Renderer r, DrawContext ctx)
     {
         var canvas = ctx.Canvas;
+        if (canvas == screen)
+            screenPlain = false;
         var depth = canvas.SaveCount;
         try
         {

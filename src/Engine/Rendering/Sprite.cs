@@ -16,7 +16,28 @@ public sealed class Sprite
     /// <summary>SVG units to a world unit when the file does not say its size.</summary>
     public const float UnitsPerWorldUnit = 100;
 
+    // Largest side and area of a painted picture; larger art is drawn path by path.
+    const int MostPaintedSide = 4096;
+    const int MostPaintedArea = 2048 * 2048;
+    // Painted scales are rounded up to steps of an eighth of an octave, so a growing sprite is painted again
+    // only now and then, and never drawn larger than it was painted.
+    const float StepsPerOctave = 8;
+    const int PaintedKept = 4;
+
+    static readonly SKPaint Smooth = new() { IsAntialias = true };
+
     SKShader? unitShader;
+    readonly Lock paintedLock = new();
+    readonly Painted[] painted = new Painted[PaintedKept];
+    long paintedUses;
+
+    struct Painted
+    {
+        public float ScaleX;
+        public float ScaleY;
+        public SKImage? Image;
+        public long Used;
+    }
 
     public string Name { get; init; } = "";
     /// <summary>Size in world units.</summary>
@@ -40,6 +61,76 @@ public sealed class Sprite
                     SKFilterMode.Linear, toUnit, c);
             }
             return unitShader;
+        }
+    }
+
+    /// <summary>
+    /// Draws the picture in its own units, as <see cref="SKCanvas.DrawPicture(SKPicture, SKPaint)"/> would, from an
+    /// image of it painted once at about the canvas's scale: every path of the art costs a frame only once.
+    /// </summary>
+    internal void Draw(SKCanvas canvas, SKPaint? paint)
+    {
+        if (Picture is not { } picture)
+            return;
+        var box = picture.CullRect;
+        var m = canvas.TotalMatrix;
+        var sx = Step(MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY));
+        var sy = Step(MathF.Sqrt(m.SkewX * m.SkewX + m.ScaleY * m.ScaleY));
+        var flat = m.Persp0 == 0 && m.Persp1 == 0 && m.Persp2 == 1;
+        if (!flat || box.Width <= 0 || box.Height <= 0 || PaintedAt(picture, sx, sy) is not { } image)
+        {
+            canvas.DrawPicture(picture, paint);
+            return;
+        }
+        canvas.DrawImage(image, new SKRect(0, 0, box.Width * sx, box.Height * sy), box,
+            new SKSamplingOptions(SKFilterMode.Linear), paint ?? Smooth);
+    }
+
+    /// <summary>Lets go of the painted images and the picture of art that no one will draw again.</summary>
+    internal void Release()
+    {
+        lock (paintedLock)
+            for (var i = 0; i < painted.Length; i++)
+            {
+                painted[i].Image?.Dispose();
+                painted[i] = default;
+            }
+        Picture?.Dispose();
+    }
+
+    static float Step(float scale) =>
+        scale > 0 && float.IsFinite(scale) ? MathF.Pow(2, MathF.Ceiling(MathF.Log2(scale) * StepsPerOctave) / StepsPerOctave) : 0;
+
+    /// <summary>The picture painted at a scale, kept for the last few scales asked.</summary>
+    SKImage? PaintedAt(SKPicture picture, float scaleX, float scaleY)
+    {
+        var box = picture.CullRect;
+        var width = MathF.Ceiling(box.Width * scaleX);
+        var height = MathF.Ceiling(box.Height * scaleY);
+        if (width < 1 || height < 1 || width > MostPaintedSide || height > MostPaintedSide || width * height > MostPaintedArea)
+            return null;
+        lock (paintedLock)
+        {
+            var oldest = 0;
+            for (var i = 0; i < painted.Length; i++)
+            {
+                ref var p = ref painted[i];
+                if (p.Image != null && p.ScaleX == scaleX && p.ScaleY == scaleY)
+                {
+                    p.Used = ++paintedUses;
+                    return p.Image;
+                }
+                if (p.Used < painted[oldest].Used)
+                    oldest = i;
+            }
+            ref var slot = ref painted[oldest];
+            slot.Image?.Dispose();
+            var place = SKMatrix.CreateScaleTranslation(scaleX, scaleY, -box.Left * scaleX, -box.Top * scaleY);
+            slot.Image = SKImage.FromPicture(picture, new SKSizeI((int)width, (int)height), place);
+            slot.ScaleX = scaleX;
+            slot.ScaleY = scaleY;
+            slot.Used = ++paintedUses;
+            return slot.Image;
         }
     }
 

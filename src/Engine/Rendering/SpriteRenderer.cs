@@ -52,11 +52,11 @@ public sealed class SpriteRenderer : Renderer
         var toLocal = new SKMatrix((r - l) / box.Width, 0, l, 0, -(t - b) / box.Height, t, 0, 0, 1);
         canvas.Concat(in toLocal);
         if (Color == Color.White)
-            canvas.DrawPicture(picture);
+            s.Draw(canvas, null);
         else
         {
             ctx.Layer.ColorFilter = tint.Filter(Color);
-            canvas.DrawPicture(picture, ctx.Layer);
+            s.Draw(canvas, ctx.Layer);
             ctx.Layer.ColorFilter = null;
         }
         canvas.Restore();

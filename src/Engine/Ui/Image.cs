@@ -114,11 +114,11 @@ public sealed class Image : Graphic
             0, box.Height / source.Height, box.Top - source.Top * box.Height / source.Height, 0, 0, 1);
         canvas.Concat(in m);
         if (Color == Color.White)
-            canvas.DrawPicture(picture);
+            sprite.Draw(canvas, null);
         else
         {
             d.Layer.ColorFilter = tint.Filter(Color);
-            canvas.DrawPicture(picture, d.Layer);
+            sprite.Draw(canvas, d.Layer);
             d.Layer.ColorFilter = null;
         }
         canvas.Restore();

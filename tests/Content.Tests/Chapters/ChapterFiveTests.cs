@@ -117,17 +117,17 @@ public class ChapterFiveTests
     }
 
     [Fact]
-    public void The_first_tide_leads_into_the_crossed_one_and_the_crossed_one_to_the_chapter_choice_and_on_to_the_mirror()
+    public void The_first_tide_leads_into_the_crossed_one_and_the_crossed_one_through_the_second_strange_door_on_to_the_mirror()
     {
         var second = Route("Level5-2");
         second = second[(second.IndexOf("until Level5-2", StringComparison.Ordinal) + "until Level5-2".Length)..];
-        var script = Route("Level5-1") + "\n" + second + "\nready\nwait 90\ntap operate\nwait 240\n";
+        var script = Route("Level5-1") + "\n" + second + "\n" + Route("异门Two") + "\nwait 240\n";
         var play = Play("Level5-1", script);
         Assert.Equal(0, play.Result.Deaths);
         Assert.Equal(2, play.Passed);
-        // The chapter choice stands over the next chapter, and its door asks for that chapter's first level by name.
-        Assert.True(play.Log.Contains("scene Level6-1", StringComparison.Ordinal)
-            || play.Log.Contains("Chapter 6 is not open yet", StringComparison.Ordinal), play.Log);
+        Assert.Contains("scene 异门Two", play.Log, StringComparison.Ordinal);
+        // The strange door's own door asks for the next chapter's first level by name.
+        Assert.Contains("Level6-1", play.Log, StringComparison.Ordinal);
     }
 
     /// <summary>Holding a way while jumping and operating every so often, for 90 seconds.</summary>

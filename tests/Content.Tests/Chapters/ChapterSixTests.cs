@@ -94,7 +94,9 @@ public partial class ChapterSixTests
     [Fact]
     public void Each_door_leads_on_to_the_next_level_and_the_last_one_passes_the_chapter()
     {
-        var script = Route("Level6-1") + Route("Level6-2") + Route("Level6-3") + "wait 240\n";
+        // Each route ends by waiting for the next level, which the next route then need not wait for again.
+        var script = Route("Level6-1") + Route("Level6-2").Replace("until Level6-2\n", "")
+            + Route("Level6-3").Replace("until Level6-3\n", "").Replace("until ChooseLevel\n", "") + "wait 240\n";
         var (result, output, run) = Play("Level6-1", script);
         Assert.True(result.ExitCode == 0 && result.Deaths == 0, output);
         using (run.Enter())

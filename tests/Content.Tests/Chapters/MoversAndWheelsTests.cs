@@ -145,7 +145,7 @@ public partial class MoversAndWheelsTests
     public void The_mill_opens_when_entered_from_its_first_level_and_is_then_played_through()
     {
         var first = WithoutShots(File.ReadAllText(Path.Combine(Routes(), "Level3-1.route")));
-        var second = WithoutShots(File.ReadAllText(Path.Combine(Routes(), "Level3-2.route"))).Replace("until Level3-2\n", "");
+        var second = WithoutShots(File.ReadAllText(Path.Combine(Routes(), "Level3-2.route"))).Replace("until Level3-2\n", "").Replace("until ChooseLevel\n", "");
         var script = first + "wait 40\n" + second;
         var (result, output, run) = Play("Level3-1", script, (1280, 720));
         Assert.True(result.ExitCode == 0 && result.Deaths == 0, output);

@@ -1,3 +1,4 @@
+using Cinderline.Frontend;
 using Cinderline.Playtest;
 using Xunit.Abstractions;
 
@@ -7,6 +8,7 @@ namespace Cinderline.Content.Tests.Playtest;
 /// Plays every route of the real game without a death: SCENE.route from that scene's load to the next scene, and a
 /// route named in lower case from a fresh start as the game boots. The mix is heard as a device would take it,
 /// a tick's worth of frames at each tick, and must never reach full scale; no sound the game asks for may be missing.
+/// The routes take the languages in turn, and none may ask for a text its language lacks.
 /// </summary>
 public class RouteTests(ITestOutputHelper report)
 {
@@ -17,12 +19,15 @@ public class RouteTests(ITestOutputHelper report)
     public void Every_route_plays_its_scene_through_without_dying_and_the_mix_stays_clean()
     {
         var failures = new List<string>();
+        var languages = Enum.GetValues<LocalizationManager.LanguageEnum>();
+        var turn = 0;
         foreach (var route in Directory.EnumerateFiles(RoutesFolder(), "*.route").Order(StringComparer.Ordinal))
         {
+            var language = languages[turn++ % languages.Length];
             var output = new StringWriter();
             // A route named after a scene plays from that scene; one named in lower case, from a fresh start.
             var name = Path.GetFileNameWithoutExtension(route);
-            var options = new PlaytestOptions(route) { Scene = char.IsLower(name[0]) ? null : name, Window = true };
+            var options = new PlaytestOptions(route) { Scene = char.IsLower(name[0]) ? null : name, Window = true, Language = language };
             var ears = new ListeningHost();
             var result = new PlaytestRunner(options, output) { WindowHost = _ => ears }.Run();
             var log = output.ToString();
@@ -32,6 +37,10 @@ public class RouteTests(ITestOutputHelper report)
             var missing = log.Split('\n').Where(l => l.Contains("音频不存在", StringComparison.Ordinal)).Distinct().ToArray();
             if (missing.Length > 0)
                 failures.Add($"{Path.GetFileName(route)} asks for sounds that are not there: {string.Join(", ", missing)}");
+            var keys = log.Split('\n').Where(l => l.Contains("] key ", StringComparison.Ordinal) && l.Contains("不存在", StringComparison.Ordinal))
+                .Distinct().ToArray();
+            if (keys.Length > 0)
+                failures.Add($"{Path.GetFileName(route)} in {language} asks for texts that are not there: {string.Join("; ", keys)}");
             if (ears.Peak > Ceiling)
                 failures.Add($"{Path.GetFileName(route)}: the mix peaks at {ears.PeakDb:F1} dBFS");
             if (ears.Peak < 0.01f)

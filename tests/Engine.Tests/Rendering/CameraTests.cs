@@ -1,3 +1,4 @@
+using SkiaSharp;
 using System.Numerics;
 
 namespace Cinderline.Engine.Tests.Rendering;
@@ -40,5 +41,30 @@ public class CameraTests
         Assert.Same(deeper, Camera.Main);
         deeper.Enabled = false;
         Assert.Same(stage.Camera, Camera.Main);
+    }
+
+    [Fact]
+    public void A_camera_clears_its_viewport_over_whatever_the_cameras_before_it_drew()
+    {
+        using var stage = new Stage();
+        stage.Sprite(Stage.Square(Stage.Red, 2), new(-4, 0));
+        stage.Sprite(Stage.Square(Stage.Red, 2), new(4, 0));
+        // Black over the black that every frame starts from, then the stage's white and squares, then black again
+        // over the left half only.
+        var first = new SceneObject(stage.Run, "First").AddComponent<Camera>();
+        first.Depth = -5;
+        first.BackgroundColor = Color.Black;
+        first.CullingMask = 0;
+        var over = new SceneObject(stage.Run, "Over").AddComponent<Camera>();
+        over.Depth = 5;
+        over.BackgroundColor = Color.Black;
+        over.CullingMask = 0;
+        over.Viewport = new Rect(0, 0, 0.5f, 1);
+
+        using var shot = stage.Shot();
+        Assert.Equal(SKColors.Black, Stage.At(shot, new(-4, 0)));
+        Assert.Equal(SKColors.Black, Stage.At(shot, new(-6, 3)));
+        Assert.Equal(Stage.Sk(Stage.Red), Stage.At(shot, new(4, 0)));
+        Assert.Equal(SKColors.White, Stage.At(shot, new(6, 3)));
     }
 }

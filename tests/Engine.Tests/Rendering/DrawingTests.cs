@@ -177,4 +177,66 @@ public class DrawingTests
         stage.Run.Tick();
         Assert.Equal(first, stage.Run.Rendering.SnapshotPng(320, 180));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shape_follows_its_outline_changed_in_place_and_painted_or_not_fills_even_odd(bool painted)
+    {
+        using var stage = new Stage();
+        var shape = new SceneObject(stage.Run, "shape").AddComponent<ShapeRenderer>();
+        shape.Painted = painted;
+        shape.Color = Stage.Ink;
+        // Two squares that overlap fill even-odd (their common part stays clear); a third stands apart.
+        Vector2[] left = [new(-6, -1), new(-2, -1), new(-2, 3), new(-6, 3)];
+        shape.Outlines.Add(left);
+        shape.Outlines.Add([new(-4, -3), new(0, -3), new(0, 1), new(-4, 1)]);
+        shape.Outlines.Add([new(3, -1), new(5, -1), new(5, 1), new(3, 1)]);
+
+        using (var shot = stage.Shot())
+        {
+            Assert.Equal(Stage.Sk(Stage.Ink), Stage.At(shot, new(-5, 2)));
+            Assert.Equal(SKColors.White, Stage.At(shot, new(-3, 0)));
+            Assert.Equal(Stage.Sk(Stage.Ink), Stage.At(shot, new(-1, -2)));
+            Assert.Equal(Stage.Sk(Stage.Ink), Stage.At(shot, new(4, 0)));
+        }
+
+        // Moved within the same array: the next frame shows it where it now is.
+        for (var i = 0; i < left.Length; i++)
+            left[i].Y -= 5;
+        using (var shot = stage.Shot())
+        {
+            Assert.Equal(SKColors.White, Stage.At(shot, new(-5, 2)));
+            Assert.Equal(Stage.Sk(Stage.Ink), Stage.At(shot, new(-5, -3)));
+            Assert.Equal(Stage.Sk(Stage.Ink), Stage.At(shot, new(-3, 0)));
+        }
+
+        // The colour is not part of the picture.
+        shape.Color = Stage.Red;
+        using (var shot = stage.Shot())
+            Assert.Equal(Stage.Sk(Stage.Red), Stage.At(shot, new(4, 0)));
+    }
+
+    [Fact]
+    public void A_sprite_drawn_from_its_painted_picture_stays_sharp_at_every_size()
+    {
+        using var stage = new Stage();
+        var sprite = stage.Sprite(Stage.Square(Stage.Red, 1), new(0, 0));
+        // Drawn small first, then large: the larger drawing is painted anew rather than stretched.
+        using (var small = stage.Shot())
+            Assert.Equal(Stage.Sk(Stage.Red), Stage.At(small, new(0, 0)));
+        sprite.Transform.LocalScale = new Vector3(6, 6, 1);
+        using var large = stage.Shot();
+        var edge = 0;
+        for (var x = 0; x < Stage.Width; x++)
+        {
+            var c = large.GetPixel(x, Stage.Height / 2);
+            if (c != SKColors.White && c != Stage.Sk(Stage.Red))
+                edge++;
+        }
+        // Only the two pixels where the square's sides fall between pixels are blended.
+        Assert.InRange(edge, 0, 2);
+        Assert.Equal(Stage.Sk(Stage.Red), Stage.At(large, new(2.8f, 0)));
+        Assert.Equal(SKColors.White, Stage.At(large, new(3.2f, 0)));
+    }
 }

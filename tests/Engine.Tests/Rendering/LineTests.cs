@@ -65,4 +65,50 @@ public class LineTests
         Assert.Equal(Stage.Sk(Stage.Red), Stage.At(shot, new(4, 0)));
         Assert.Equal(Stage.Sk(Stage.Red), Stage.At(shot, new(1.5f, 2.5f)));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_painted_line_shows_each_change_of_its_points_material_and_place(bool painted)
+    {
+        using var stage = new Stage();
+        var line = stage.Line(new(-4, 0), new(0, 0), new(0, -3));
+        line.WidthMultiplier = 1;
+        line.Painted = painted;
+        line.SharedMaterial = new Material(stage.Run.Resources.Load<Shader>("Shader/ColoredBrick"));
+        using (var shot = stage.Shot())
+        {
+            Stage.Near(Stage.Sk(Stage.Red), Stage.At(shot, new(-2, 0)));
+            Stage.Near(Stage.Sk(Stage.Red), Stage.At(shot, new(0, -2)));
+        }
+
+        line.SharedMaterial.SetFloat("_IsFlip", 1);
+        using (var shot = stage.Shot())
+            Stage.Near(Stage.Sk(Stage.Ink), Stage.At(shot, new(-2, 0)));
+
+        line.SetPosition(2, new Vector3(3, 0, 0));
+        using (var shot = stage.Shot())
+        {
+            Assert.Equal(SKColors.White, Stage.At(shot, new(0, -2)));
+            Stage.Near(Stage.Sk(Stage.Ink), Stage.At(shot, new(2, 0)));
+        }
+
+        line.Transform.Position = new Vector3(0, 2, 0);
+        line.Transform.Angle = 180;
+        using (var shot = stage.Shot())
+        {
+            Assert.Equal(SKColors.White, Stage.At(shot, new(-2, 0)));
+            Stage.Near(Stage.Sk(Stage.Ink), Stage.At(shot, new(2, 2)));
+            Stage.Near(Stage.Sk(Stage.Ink), Stage.At(shot, new(-2, 2)));
+        }
+
+        // Scaled, it is drawn afresh each frame, its width still in world units.
+        line.Transform.Angle = 0;
+        line.Transform.LocalScale = new Vector3(2, 2, 1);
+        using (var shot = stage.Shot())
+        {
+            Stage.Near(Stage.Sk(Stage.Ink), Stage.At(shot, new(-7, 2)));
+            Assert.Equal(SKColors.White, Stage.At(shot, new(-7, 2.7f)));
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Cinderline.AssetBaker;
+using System.Numerics;
 using SkiaSharp;
 
 namespace Cinderline.Engine.Tests.Video;
@@ -18,23 +19,37 @@ public class FilmBakeTests
             var clip = new VideoClip(film.Name, baked);
             Assert.Null(clip.Error);
             Assert.Equal(film.Seconds, clip.Length, 1);
-            // Flat inks: nearly every pixel of a middle frame is red, black or white (the rest are edges).
+            // Flat inks: every pixel of a middle frame is an ink or an edge between two of them, give or take the lossy coding.
             using var codec = SKCodec.Create(new MemoryStream(baked))!;
             using var frame = new SKBitmap(new SKImageInfo(clip.Width, clip.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
             var middle = clip.FrameAt(clip.Length / 2);
             for (var i = 0; i <= middle; i++)
                 codec.GetPixels(frame.Info, frame.GetPixels(), i == 0 ? new SKCodecOptions(0) : new SKCodecOptions(i, i - 1));
-            SKColor[] inks = [new(241, 88, 54), new(60, 60, 60), new(255, 255, 255)];
+            Vector3[] inks = [new(241, 88, 54), new(60, 60, 60), new(255, 255, 255)];
             var flat = 0;
             var total = 0;
             for (var y = 0; y < frame.Height; y += 3)
                 for (var x = 0; x < frame.Width; x += 3, total++)
                 {
                     var p = frame.GetPixel(x, y);
-                    if (inks.Any(k => Math.Abs(k.Red - p.Red) + Math.Abs(k.Green - p.Green) + Math.Abs(k.Blue - p.Blue) < 30))
+                    if (NearestBlend(new Vector3(p.Red, p.Green, p.Blue), inks) < 20)
                         flat++;
                 }
-            Assert.True(flat > total * 0.95, $"{film.Name}: only {flat} of {total} pixels are in an ink");
+            Assert.True(flat > total * 0.95, $"{film.Name}: only {flat} of {total} pixels are inks or their edges");
         }
+    }
+
+    /// <summary>How far a colour lies from the nearest mix of two inks.</summary>
+    static float NearestBlend(Vector3 c, Vector3[] inks)
+    {
+        var best = float.MaxValue;
+        for (var a = 0; a < inks.Length; a++)
+            for (var b = a + 1; b < inks.Length; b++)
+            {
+                var d = inks[b] - inks[a];
+                var t = Math.Clamp(Vector3.Dot(c - inks[a], d) / d.LengthSquared(), 0, 1);
+                best = MathF.Min(best, Vector3.Distance(c, inks[a] + t * d));
+            }
+        return best;
     }
 }

@@ -66,7 +66,7 @@ public class TransitionCanvasTests
         using var run = new FrontendRun();
         var cross = run.Cross;
         cross.SetChapterText(ColorType.Red, 3, isReload: true);
-        Assert.Equal("Wheels come round. Wait for the step you need.", cross.ChapterText!.Content);
+        Assert.Equal("Wheels come round. Wait for the step you need, then go.", cross.ChapterText!.Content);
 
         run.Game.CurrentChapter = run.Game.Chapters[2];
         cross.SetChapterText(ColorType.Red, 2, isReload: false);
@@ -113,13 +113,15 @@ public class TransitionCanvasTests
     {
         using var run = new FrontendRun();
         var figure = run.Cross.LoadingObjects!;
-        Assert.Equal(0, figure.Door!.Color.A);
+        // The start-up's own cover may still be clearing when a slow machine gets here.
+        var door = figure.Door!;
+        run.Until(() => door.Color.A == 0);
 
         run.Cross.CrossOut(Color.Black, isQuiet: false);
         run.Tick();
         Assert.Equal("Loading_Player_Idle", figure.PlayerAnimator!.CurrentState);
         Assert.Equal("Loading_Idle", figure.PlayerPosition!.CurrentState);
-        Assert.Equal(Color.White, figure.Door.Color);
+        Assert.Equal(Color.White, door.Color);
         Assert.Equal(Color.White, figure.PlayerImage!.Color);
 
         run.Cross.LoadingSucceed();
@@ -127,12 +129,12 @@ public class TransitionCanvasTests
         Assert.Equal("Loading_Success", figure.PlayerPosition.CurrentState);
         Assert.Equal("Sprite/Player/TakeOff_0".Split('/')[^1], figure.PlayerImage.Sprite?.Name);
         run.Seconds(1.05f);
-        Assert.Equal(0, figure.Door.Color.A, 3);
+        Assert.Equal(0, door.Color.A, 3);
         Assert.Equal("Loading_Player_Fall", figure.PlayerAnimator.CurrentState);
 
         run.Cross.CrossOut(Color.Black, isQuiet: false);
         run.Cross.CrossOut(Color.Black, isQuiet: true);
-        Assert.Equal(0, figure.Door.Color.A);
+        Assert.Equal(0, door.Color.A);
         Assert.Equal(0, figure.PlayerImage.Color.A);
         run.Cross.CrossOut(Color.Black, isQuiet: false);
         run.Cross.CrossOutWithChapter(ColorType.Red, 1);

@@ -103,28 +103,47 @@ public partial class ShippedLanguageTests
                 && english.ContainsKey(key.Replace("Gamepad", "Keyboard", StringComparison.Ordinal)), key + " has no twin for the other device");
     }
 
-    /// <summary>Each language's letters, looked for in the font its texts take and then the shipped fallbacks.</summary>
+    /// <summary>
+    /// Each language's letters, looked for as a text in the Latin face finds them: in that face, then in the shipped
+    /// fonts in the language's order. None is left to the system's fonts, and the letters of the Chinese, Japanese
+    /// and Korean files are drawn by the language's own font, not by a neighbour's that writes them differently.
+    /// </summary>
     [Fact]
-    public void Every_letter_of_every_language_is_in_a_shipped_font()
+    public void Every_letter_of_every_language_is_drawn_by_a_shipped_font_of_its_own_script()
     {
         using var run = new Run(new RunServices());
         using var scope = run.Enter();
         var tables = Tables(run).Tables;
         var library = FontLibrary.Of(run);
-        var fonts = library.Fallback.Select(n => library.Find(n)).OfType<Font>().ToArray();
-        Assert.Equal(library.Fallback.Count, fonts.Length);
+        var latin = library.Find(library.DefaultFont)!;
+        var own = new Dictionary<LocalizationManager.LanguageEnum, string>
+        {
+            [LocalizationManager.LanguageEnum.ja_jp] = "NotoSerifJP-Regular",
+            [LocalizationManager.LanguageEnum.ko_kr] = "NotoSerifKR-Regular",
+            [LocalizationManager.LanguageEnum.zh_cn] = "NotoSerifSC-Regular",
+            [LocalizationManager.LanguageEnum.zh_tw] = "NotoSerifTC-Regular",
+        };
         var lacking = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var (language, table) in tables)
+        {
+            library.Fallback = LocalizationManager.FontOrder(language);
+            var shipped = library.Fallback.Select(n => library.Find(n)).OfType<Font>().ToHashSet();
+            Assert.Equal(library.Fallback.Count, shipped.Count);
+            var script = own.TryGetValue(language, out var name) ? library.Find(name) : null;
             foreach (var value in table.Values)
                 for (var i = 0; i < value.Length; i += char.IsSurrogatePair(value, i) ? 2 : 1)
                 {
                     var cp = char.ConvertToUtf32(value, i);
                     if (cp is '\n' or ' ' or '\u00a0')
                         continue;
-                    if (!fonts.Any(f => f.Covers(cp)))
-                        lacking.Add($"{language} U+{cp:X4} {char.ConvertFromUtf32(cp)}");
+                    var font = library.For(cp, latin);
+                    if (font is null || !shipped.Contains(font))
+                        lacking.Add($"{language} U+{cp:X4} {char.ConvertFromUtf32(cp)}: no shipped font");
+                    else if (script != null && font != latin && font != script)
+                        lacking.Add($"{language} U+{cp:X4} {char.ConvertFromUtf32(cp)}: drawn by {font.Name}");
                 }
-        Assert.True(lacking.Count == 0, "letters no shipped font draws: " + string.Join(", ", lacking));
+        }
+        Assert.True(lacking.Count == 0, "letters not drawn as they should be: " + string.Join(", ", lacking));
     }
 
     [GeneratedRegex(@"\{\d+\}")]

@@ -165,7 +165,7 @@ public class VideoClipsTests
         var run = cinema.Game.Run;
         wave = new SceneObject(run, "Wave").AddComponent<WaveVideo>();
         wave.VideoObject = cinema.Screen.Object;
-        wave.VideoNames = ["Morning", "Twin", "Nowhere"];
+        wave.VideoNames = ["Wave0", "Wave2", "Nowhere"];
         run.Tick();
         Assert.False(cinema.Screen.Enabled);
         Assert.Contains("Nowhere 视频不存在!", cinema.Warnings);

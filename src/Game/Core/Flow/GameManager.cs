@@ -233,6 +233,7 @@ public sealed partial class GameManager : Component
     {
         LoadSave();
         localizationManager = new LocalizationManager(deviceRelateInfo.language);
+        LocalizationManager.PreferFontsOf(deviceRelateInfo.language);
     }
 
     public void LoadSave()

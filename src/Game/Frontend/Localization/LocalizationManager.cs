@@ -30,7 +30,7 @@ public partial class LocalizationManager
         LoadLanguage(language);
     }
 
-    /// <summary>The table's language; setting it reloads the table.</summary>
+    /// <summary>The table's language; setting it reloads the table and puts the language's fonts first for missing letters.</summary>
     public LanguageEnum Language
     {
         get => language;
@@ -38,6 +38,7 @@ public partial class LocalizationManager
         {
             language = value;
             LoadLanguage(value);
+            PreferFontsOf(value);
         }
     }
 
