@@ -67,13 +67,17 @@ public class ChapterEightTests
     }
 
     [Fact]
-    public void Walked_into_from_the_first_level_the_second_is_still_won()
+    public void The_first_level_leads_into_the_second_and_the_second_through_the_third_strange_door_on_to_the_hearth()
     {
         var second = LevelScripts.Route("Level8-2");
         second = second[(second.IndexOf("until Level8-2", StringComparison.Ordinal) + "until Level8-2".Length)..];
-        var (result, log, passed, _) = Play("Level8-1", LevelScripts.Route("Level8-1") + "\n" + second);
-        Assert.True(result.ExitCode == 0 && result.Deaths == 0, log);
+        var script = LevelScripts.Route("Level8-1") + "\n" + second + "\n" + LevelScripts.Route("异门Three") + "\nwait 240\n";
+        var (result, log, passed, _) = Play("Level8-1", script);
+        Assert.Equal(0, result.Deaths);
         Assert.Equal(2, passed);
+        Assert.Contains("scene 异门Three", log, StringComparison.Ordinal);
+        // The strange door's own door asks for the next chapter's first level by name.
+        Assert.Contains("Level9-1", log, StringComparison.Ordinal);
     }
 
     public static TheoryData<string, string> Thoughtless() => LevelScripts.Thoughtless("Level8-1", "Level8-2");
