@@ -7,7 +7,8 @@ namespace Cinderline.Content;
 /// first pillar to the lever that lifts its stone into the black one, but nothing there climbs: the way up is
 /// the climb on the left, back past the pillar, to the long ledge where the doorway opens in red.
 /// The second stone, lifted from the floor's far end, bites the red pillar instead: its doorway is passed in
-/// black, on the step that the jump off the long ledge lands on.
+/// black, on the step that the jump off the long ledge lands on. The far lever moves both stones, so the levers
+/// pulled in the order the floor reaches them leave the first doorway shut: the far one alone opens both.
 /// </summary>
 sealed class Level8_2() : Level(chapter: 8, number: 2)
 {
@@ -30,10 +31,15 @@ sealed class Level8_2() : Level(chapter: 8, number: 2)
         stage.Switch(at: (5.4f, floor)).Sends(Operator.Signal.cyan, first);
 
         // The second pillar bites the other ink, so its doorway is passed in the other world, along the red step to
-        // the door; its lever is at the floor's far end.
+        // the door. Its lever at the floor's far end moves the first stone too: pulled after the first lever, it
+        // lets the first doorway shut again.
         stage.Brick(Red, at: (10.7f, floor + 4.8f), length: 5.6f);
         var second = Pillar(stage, x: 9.5f, foot: floor + 5, bitten: Red);
-        stage.Switch(at: (12.6f, floor)).Sends(Operator.Signal.cyan, second);
+        stage.Switch(at: (12.6f, floor)).Sends(Operator.Signal.cyan, () =>
+        {
+            second();
+            first();
+        });
         stage.Door(at: (12.2f, floor + 5));
     }
 
