@@ -6,9 +6,10 @@ namespace Cinderline.Content;
 /// jump from the high water takes the water away underfoot. Over the high water of each half hangs a brick of
 /// the very ink that jump makes passable, in plain sight and out of use from below; it is reached only by the
 /// jump from the other half's high water, over the middle, which lands in the right world. The two bricks lead
-/// on, a step up and a hop along, to the two ledges at the sides: the left one holds the switch that calls the
-/// door, the right one the door itself, so the figure crosses twice, once each way, and starts under the door
-/// it cannot yet reach.
+/// on, a step up and a hop along, to the two ledges at the sides: the left one holds a switch, the right one the
+/// door, and the figure starts under the door it cannot yet reach. The second switch hangs over the middle on a
+/// black brick, which stops the crossing from the right: the way across first is down into the left water and up
+/// with it, over to the red brick, up to the middle, and off it by a walk, not a jump, onto the black brick.
 /// </summary>
 sealed class Level5_1() : Level(chapter: 5, number: 1)
 {
@@ -17,7 +18,7 @@ sealed class Level5_1() : Level(chapter: 5, number: 1)
         stage.Follow(0, 0);
         var halves = stage.Halves(divide: Tide, start: Red);
         stage.Tide(halves, high: Tide, seconds: 0.9f);
-        stage.Motif(TideMotif(moon: new Vector2(0, 6.2f), radius: 1.1f));
+        stage.Motif(TideMotif(moon: new Vector2(6.6f, 6.3f), radius: 0.9f));
         stage.Player(x: 12, y: -Tide * 8);
 
         // The first tier: a black brick over the left water, reached from the right; a red one over the right
@@ -33,7 +34,20 @@ sealed class Level5_1() : Level(chapter: 5, number: 1)
         stage.Brick(Red, at: (11.2f, 3.8f), length: 2.4f);
         var door = stage.Door(at: (11.6f, 4));
         door.DisappearOnAwake = true;
-        stage.Switch(at: (-11.6f, 4), once: true).Sends(Operator.Signal.cyan, door.Appear);
+
+        // Over the middle, a black brick with the second switch. It stops the jump from the right water over the
+        // middle, which it meets in the red world, so the first crossing is the other way: down into the left
+        // water, a lift, and over to the red brick. From there the brick over the middle is a jump, and the way on
+        // is a walk off to the left, which keeps the world red and lands on the black brick.
+        stage.Brick(Black, at: (0, 4.6f), length: 2.4f);
+        var down = 0;
+        void Pressed()
+        {
+            if (++down == 2)
+                door.Appear();
+        }
+        stage.Switch(at: (-11.6f, 4), once: true).Sends(Operator.Signal.cyan, Pressed);
+        stage.Switch(at: (0, 4.8f), once: true).Sends(Operator.Signal.cyan, Pressed);
     }
 
     /// <summary>How high the high water stands, as a share of half the view.</summary>

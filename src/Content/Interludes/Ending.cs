@@ -155,7 +155,7 @@ sealed class Ending : SceneDefinition
     {
         var canvas = Widgets.Canvas(run, "CreditsCanvas", order: 11);
         var box = Widgets.Element(canvas.Transform, "Credits");
-        box.Place(anchor: new Vector2(0.5f, 0.3f), size: new Vector2(1300, 360));
+        box.Place(anchor: new Vector2(0.5f, 0.26f), size: new Vector2(1300, 360));
         var words = box.Object.AddComponent<LocalizationTextManager>();
         var text = PanelKit.Label(box.Transform, "Words", "Ending_Credits", 40, words);
         text.Align = TextAlign.Center;

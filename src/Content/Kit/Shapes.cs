@@ -102,4 +102,44 @@ public static class Shapes
         }
         return list;
     }
+
+    /// <summary>A hearth on its foot: the chimney breast, the mantel and a flame within.</summary>
+    public static Vector2[][] Hearth(Vector2 foot, float height)
+    {
+        var w = height * 0.7f;
+        Vector2 At(float x, float y) => foot + new Vector2(x * w, y * height);
+        return
+        [
+            [At(-0.5f, 0), At(-0.3f, 0), At(-0.3f, 0.55f), At(-0.5f, 0.55f)],
+            [At(0.3f, 0), At(0.5f, 0), At(0.5f, 0.55f), At(0.3f, 0.55f)],
+            [At(-0.62f, 0.58f), At(0.62f, 0.58f), At(0.62f, 0.66f), At(-0.62f, 0.66f)],
+            [At(-0.22f, 0.7f), At(0.22f, 0.7f), At(0.16f, 1), At(-0.16f, 1)],
+            Flame(At(0, 0.13f), height * 0.1f),
+        ];
+    }
+
+    /// <summary>A flame standing on a round foot of the radius given, its tip two and a half radii up.</summary>
+    static Vector2[] Flame(Vector2 foot, float radius, int segments = 24)
+    {
+        var centre = foot + new Vector2(0, radius);
+        var list = new List<Vector2>();
+        // The round lower half from the right side to the left, then two curved flanks up to the tip.
+        for (var i = 0; i <= segments; i++)
+        {
+            var a = -i * MathF.PI / segments;
+            list.Add(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
+        }
+        for (var i = 1; i < segments; i++)
+        {
+            var t = i / (float)segments;
+            list.Add(centre + new Vector2(-radius * (1 - t) * (1 - t * 0.3f), radius * 2.5f * t));
+        }
+        list.Add(centre + new Vector2(0, radius * 2.5f));
+        for (var i = segments - 1; i >= 1; i--)
+        {
+            var t = i / (float)segments;
+            list.Add(centre + new Vector2(radius * (1 - t) * (1 - t * 0.3f), radius * 2.5f * t));
+        }
+        return [.. list];
+    }
 }

@@ -18,7 +18,7 @@ public class ChapterFiveTests
     static string Route(string level) => File.ReadAllText(Path.Combine(Routes(), level + ".route"));
 
     /// <summary>What a play showed: how it ended, the chapter's progress, and how the figure met the water.</summary>
-    sealed record Played(PlaytestResult Result, string Log, int Passed, int Landings, int DoubleLandings, float Sunk, string Scene);
+    sealed record Played(PlaytestResult Result, string Log, int Passed, int Landings, int DoubleLandings, float Sunk, string Scene, float Y);
 
     /// <summary>Plays script text from a scene, watching every landing and how far the feet ever sank under a water's surface.</summary>
     static Played Play(string scene, string script, (int, int)? size = null, int chapter = 5)
@@ -46,7 +46,7 @@ public class ChapterFiveTests
             {
                 var passed = Cinderline.Core.GameManager.Instance!.Save.chapters[chapter].passedLevel;
                 return new Played(result, output.ToString(), passed, tally.Landings, tally.Doubles, tally.Sunk,
-                    played.Scenes.Active?.Name ?? "");
+                    played.Scenes.Active?.Name ?? "", played.Objects.FindWithTag("Player")?.Transform.Position.Y ?? float.NaN);
             }
         }
         finally
@@ -91,6 +91,32 @@ public class ChapterFiveTests
         // Every route rides the tide: standing, the feet never sink into a moving water, and no landing bounces into a second.
         Assert.Equal(0, play.DoubleLandings);
         Assert.InRange(play.Sunk, -1, 0.12f);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_crossed_tide_opens_its_door_only_once_all_three_switches_are_down(int skipped)
+    {
+        // The route with one of its switches walked past but not operated.
+        var lines = Route("Level5-2").Split('\n').ToList();
+        var operated = lines.Select((line, i) => (line, i)).Where(l => l.line.Trim() == "tap operate").Select(l => l.i).ToList();
+        Assert.Equal(3, operated.Count);
+        lines.RemoveAt(operated[skipped]);
+        var play = Play("Level5-2", string.Join('\n', lines).Replace("until ChooseLevel", "wait 240", StringComparison.Ordinal));
+        Assert.Equal(0, play.Result.Deaths);
+        Assert.True(play.Passed < 2, "the level was passed with a switch left up");
+    }
+
+    [Fact]
+    public void The_brick_over_the_middle_stops_the_first_tide_from_being_crossed_from_the_right()
+    {
+        // The lift, then the jump over the middle that reaches the black brick once the switch's brick is out of the way.
+        var play = Play("Level5-1", "ready\ntap jump\nwait 60\nwalk 0.4\ntap jump\nwalk -2.9\nland\nwait 30\n");
+        Assert.Equal(0, play.Result.Deaths);
+        // It falls back into a water instead of standing on the brick over the left (its middle at 3.7).
+        Assert.InRange(play.Y, -3, 2.6f);
     }
 
     [Fact]

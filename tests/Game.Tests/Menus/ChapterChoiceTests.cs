@@ -6,10 +6,12 @@ namespace Cinderline.Game.Tests.Menus;
 /// <summary>The chapter choice: where the figure is put, and that a door is gone through only on purpose.</summary>
 public class ChapterChoiceTests
 {
-    static FrontendRun Choice(int passed, int lastPlayed, bool quit = true)
+    static FrontendRun Choice(int passed, int lastPlayed, bool quit = true, int? chapter8Level = null)
     {
         var run = new FrontendRun();
         run.Game.PassedChapter = passed;
+        if (chapter8Level is { } level)
+            run.Game.Chapters[8].currentLevel = level;
         run.Game.LastPlayChapter = lastPlayed;
         run.Game.LoadChooseLevel(false);
         run.Game.QuitFlag = quit;
@@ -68,9 +70,10 @@ public class ChapterChoiceTests
     [Fact]
     public void A_chapter_whose_level_is_not_in_the_game_keeps_its_door_shut_without_an_error()
     {
-        using var run = Choice(8, 8);
+        // A save that points chapter 8 at a level past its last, which no build of the game holds.
+        using var run = Choice(7, 7, chapter8Level: 3);
         run.Until(() => run.Run.Probe.Ready());
-        var door = run.Run.Objects.FindAllOfType<ChapterDoor>().Single(d => d.Chapter == 9);
+        var door = run.Run.Objects.FindAllOfType<ChapterDoor>().Single(d => d.Chapter == 8);
         run.Until(() => door.Tip is { ActiveSelf: true });
         Assert.Null(door.Scene);
         run.Tap(Key.E);
@@ -78,7 +81,7 @@ public class ChapterChoiceTests
         Assert.Equal(GameManager.SceneType.ChooseLevel, run.Game.CurrentScene);
         Assert.False(door.HadTouched);
         Assert.Empty(run.Lines(LogLevel.Error));
-        Assert.Contains("Chapter 9 is not open yet", run.Lines(LogLevel.Log));
+        Assert.Contains("Chapter 8 is not open yet", run.Lines(LogLevel.Log));
     }
 
     [Fact]
