@@ -12,7 +12,7 @@ public static class Boot
     [
         new Level1_1(), new Level1_2(), new Level2_1(), new Level2_2(), new Level3_1(), new Level3_2(), new Level4_1(),
         new Level4_2(), new Level5_1(), new Level5_2(), new Level6_1(), new Level6_2(), new Level6_3(),
-        new Level7_1(), new Level7_2(), new Level9_1(), new Level9_2(),
+        new Level7_1(), new Level7_2(), new Level8_1(), new Level8_2(), new Level9_1(), new Level9_2(),
     ];
 
     public static void Install(Run run)

@@ -160,8 +160,12 @@ public sealed partial class Stage
         return brick;
     }
 
-    /// <summary>A shape at a point that carves itself out of another polygon collider while they overlap; move it to carve.</summary>
-    public ColliderMixer Carver((float X, float Y) at, Vector2[] outline, PolygonCollider into, ColoredBrick? flash = null)
+    /// <summary>
+    /// A shape at a point that carves itself out of another polygon collider while they overlap; move it to carve.
+    /// Given the ink of what it carves, it paints itself only where that ink shows, so that it never draws a notch
+    /// into a brick of the other ink lying under the same place.
+    /// </summary>
+    public ColliderMixer Carver((float X, float Y) at, Vector2[] outline, PolygonCollider into, ColoredBrick? flash = null, Ink? carves = null)
     {
         var o = new SceneObject(Run, "Carver");
         o.Transform.Position = new Vector3(at.X, at.Y, 0);
@@ -173,7 +177,9 @@ public sealed partial class Stage
         var paint = o.AddComponent<ShapeRenderer>();
         paint.SetOutline(outline);
         paint.SortingOrder = ColoredPlatform.ShownOrder + 1;
-        o.AddComponent<GroundInk>().Shape = paint;
+        var ground = o.AddComponent<GroundInk>();
+        ground.Shape = paint;
+        ground.Over = carves is { } ink ? Of(ink) : null;
         var mixer = o.AddComponent<ColliderMixer>();
         mixer.colliderOther = into;
         mixer.FlashColordBrick = flash;
@@ -276,15 +282,19 @@ public sealed partial class Stage
     }
 }
 
-/// <summary>Keeps a shape in the colour of the world behind its middle.</summary>
+/// <summary>Keeps a shape in the colour of the world behind its middle; when it lies over an ink, only while that ink shows.</summary>
 sealed class GroundInk : Component
 {
     public ShapeRenderer? Shape;
 
+    public ColorManager.ColorType? Over;
+
     protected override void OnLateFrame()
     {
-        if (Shape != null && ColorManager.Instance is { } colors)
-            Shape.Color = ColorManager.ColorTypeToColor(colors.PositionColor(Transform.Position.XY()));
+        if (Shape == null || ColorManager.Instance is not { } colors)
+            return;
+        var ground = colors.PositionColor(Transform.Position.XY());
+        Shape.Color = ground == Over ? Color.Clear : ColorManager.ColorTypeToColor(ground);
     }
 }
 

@@ -45,6 +45,39 @@ public class DividingTests
         more?.Invoke(s);
     });
 
+    /// <summary>
+    /// A sliding line passes within the contact margin of a part's trigger just beyond the part's end; there it
+    /// must not cut the part as if it crossed it, or the outline of the wrong side holds for a frame.
+    /// </summary>
+    [Theory]
+    [InlineData(-0.042f)]
+    [InlineData(0.042f)]
+    [InlineData(-2.958f)]
+    [InlineData(2.958f)]
+    public void A_line_grazing_a_part_just_past_its_trigger_leaves_it_as_it_is_drawn(float lineY)
+    {
+        using var game = Gate(0, angle: 90);
+        var parts = game.Run.Objects.FindAllOfType<DividingPart>();
+        foreach (var flip in new[] { false, true })
+        {
+            if (flip)
+                game.Colors.SetColor(ColorManager.ReverseColorType(game.Colors.colorType), 0);
+            game.Colors.DividePosition = lineY / (CamerasController.Instance!.Size.Y / 2);
+            game.Run.Tick();
+            game.Run.Tick();
+            var line = ((ColorManagerType1)game.Colors).WorldLineY;
+            foreach (var part in parts)
+                for (var t = -0.48f; t <= 0.48f; t += 0.04f)
+                {
+                    var p = part.Transform.TransformPoint(new Vector3(0, t * part.Length, 0)).XY();
+                    if (MathF.Abs(p.Y - line) < 0.06f)
+                        continue;
+                    var shows = Drawn(game, p) != part.ColorType;
+                    Assert.True(shows == Solid(part, p), $"{part.ColorType} part at y {p.Y:F2}, line at {line:F3}: shows {shows}");
+                }
+        }
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(3f)]

@@ -61,7 +61,11 @@ public sealed class DividingPart : Component
                 break;
             }
 
-        if (crossing is null)
+        var b = crossing is null ? float.NaN : CrossingHeight(crossing);
+        var half = BoxColliderTrigger.Size.Y / 2;
+        // A line that only grazes the trigger past its end, as a sliding line does for a frame or so, does not cut
+        // the part: the end sampled below would lie on the part's own side of it, and the wrong outline would hold.
+        if (crossing is null || !(MathF.Abs(b) < half))
         {
             CutHeight = float.NaN;
             var c = colors.PositionColor(Transform.Position.XY());
@@ -77,9 +81,7 @@ public sealed class DividingPart : Component
         }
 
         SetEnabled(Collision, false);
-        var b = CrossingHeight(crossing);
         CutHeight = b;
-        var half = BoxColliderTrigger.Size.Y / 2;
         var end = Transform.TransformPoint(new Vector3(0, ColorType == ColorManager.ColorType.Red ? half : -half, 0)).XY();
         var seen = colors.PositionColor(end);
         var useUp = (ColorType == ColorManager.ColorType.Red) == (seen != ColorType);
