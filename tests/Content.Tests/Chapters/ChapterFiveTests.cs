@@ -1,21 +1,14 @@
 using System.Globalization;
 using System.Text;
 using Cinderline.Playtest;
+using static Cinderline.Content.Tests.Chapters.LevelScripts;
 
 namespace Cinderline.Content.Tests.Chapters;
 
 /// <summary>The tide levels, played by their routes at every screen shape and off their marks, on moving water, and by players who do not think.</summary>
 public class ChapterFiveTests
 {
-    static string Routes()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Cinderline.slnx")))
-                return Path.Combine(dir.FullName, "tests", "routes");
-        throw new DirectoryNotFoundException("no Cinderline.slnx above the tests");
-    }
 
-    static string Route(string level) => File.ReadAllText(Path.Combine(Routes(), level + ".route"));
 
     /// <summary>What a play showed: how it ended, the chapter's progress, and how the figure met the water.</summary>
     sealed record Played(PlaytestResult Result, string Log, int Passed, int Landings, int DoubleLandings, float Sunk, string Scene, float Y);
@@ -154,33 +147,6 @@ public class ChapterFiveTests
         Assert.Contains("scene 异门Two", play.Log, StringComparison.Ordinal);
         // The strange door's own door asks for the next chapter's first level by name.
         Assert.Contains("Level6-1", play.Log, StringComparison.Ordinal);
-    }
-
-    /// <summary>Holding a way while jumping and operating every so often, for 90 seconds.</summary>
-    static string Lazy(string hold, int period)
-    {
-        var text = new StringBuilder("ready\ndown " + hold + "\n");
-        for (var t = 0; t < 90 * 60; t += period)
-            text.Append("wait ").Append(period - 4).Append("\ntap jump\ntap operate\n");
-        return text.ToString();
-    }
-
-    static string Random(int seed)
-    {
-        var random = new Random(seed);
-        string[] keys = ["left", "right", "jump", "operate", "down"];
-        var text = new StringBuilder("ready\n");
-        for (var t = 0; t < 90 * 60;)
-        {
-            var key = keys[random.Next(keys.Length)];
-            text.Append(random.Next(2) == 0 && key is "left" or "right" ? "down " : "tap ").Append(key).Append('\n');
-            if (random.Next(3) == 0)
-                text.Append("up ").Append(keys[random.Next(2)]).Append('\n');
-            var wait = random.Next(2, 40);
-            text.Append("wait ").Append(wait).Append('\n');
-            t += wait + 2;
-        }
-        return text.ToString();
     }
 
     public static TheoryData<string, string> Thoughtless()

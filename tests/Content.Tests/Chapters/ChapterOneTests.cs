@@ -1,17 +1,11 @@
 using Cinderline.Content;
 using Cinderline.Playtest;
+using static Cinderline.Content.Tests.Chapters.LevelScripts;
 
 namespace Cinderline.Content.Tests.Chapters;
 
 public class ChapterOneTests
 {
-    static string Routes()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Cinderline.slnx")))
-                return Path.Combine(dir.FullName, "tests", "routes");
-        throw new DirectoryNotFoundException("no Cinderline.slnx above the tests");
-    }
 
     [Fact]
     public void Both_doors_of_chapter_one_are_passed_by_input_and_a_new_run_finds_the_chapter_saved()

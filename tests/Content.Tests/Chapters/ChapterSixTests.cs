@@ -3,19 +3,13 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Cinderline.Core;
 using Cinderline.Playtest;
+using static Cinderline.Content.Tests.Chapters.LevelScripts;
 
 namespace Cinderline.Content.Tests.Chapters;
 
 /// <summary>The wall, the shadow and the twin: their routes at every screen shape and off their marks, the first moves that look right and are not, and players who do not think.</summary>
 public partial class ChapterSixTests
 {
-    static string Routes()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Cinderline.slnx")))
-                return Path.Combine(dir.FullName, "tests", "routes");
-        throw new DirectoryNotFoundException("no Cinderline.slnx above the tests");
-    }
 
     static string Route(string level) => ShotLine().Replace(File.ReadAllText(Path.Combine(Routes(), level + ".route")), "");
 
@@ -183,14 +177,6 @@ public partial class ChapterSixTests
     }
 
     const int NinetySeconds = 90 * 60;
-
-    static string Lazy(string hold, int period)
-    {
-        var text = new StringBuilder("ready\ndown " + hold + "\n");
-        for (var t = 0; t < NinetySeconds; t += period)
-            text.Append("wait ").Append(period - 4).Append("\ntap jump\ntap operate\n");
-        return text.ToString();
-    }
 
     static string Random(int seed)
     {

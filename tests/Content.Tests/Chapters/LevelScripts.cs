@@ -6,7 +6,8 @@ namespace Cinderline.Content.Tests.Chapters;
 /// <summary>Scripts that levels are played by: their routes, the routes off their marks, and players who do not think.</summary>
 static class LevelScripts
 {
-    static string Routes()
+    /// <summary>The folder of the route files, found above the test's own folder.</summary>
+    public static string Routes()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Cinderline.slnx")))

@@ -3,19 +3,13 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Cinderline.Core;
 using Cinderline.Playtest;
+using static Cinderline.Content.Tests.Chapters.LevelScripts;
 
 namespace Cinderline.Content.Tests.Chapters;
 
 /// <summary>Chapters two and three: their routes hold at every screen shape and with a careless walk, and no careless play gets through.</summary>
 public partial class MoversAndWheelsTests
 {
-    static string Routes()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Cinderline.slnx")))
-                return Path.Combine(dir.FullName, "tests", "routes");
-        throw new DirectoryNotFoundException("no Cinderline.slnx above the tests");
-    }
 
     /// <summary>Plays a script in a level and tells how it went, with the run kept for a look afterwards.</summary>
     static (PlaytestResult Result, string Output, Run Run) Play(string level, string script, (int, int) size, string? data = null)

@@ -2,19 +2,13 @@ using System.Text;
 using Cinderline.Core;
 using Cinderline.Frontend;
 using Cinderline.Playtest;
+using static Cinderline.Content.Tests.Chapters.LevelScripts;
 
 namespace Cinderline.Content.Tests.Interludes;
 
 /// <summary>The final performance and the ending, played as a player would, including players who do not follow the route.</summary>
 public class FinaleTests
 {
-    static string Routes()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Cinderline.slnx")))
-                return Path.Combine(dir.FullName, "tests", "routes");
-        throw new DirectoryNotFoundException("no Cinderline.slnx above the tests");
-    }
 
     static string Route(string scene) => File.ReadAllText(Path.Combine(Routes(), scene + ".route"));
 

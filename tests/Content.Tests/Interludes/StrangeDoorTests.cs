@@ -1,5 +1,6 @@
 using System.Text;
 using Cinderline.Playtest;
+using static Cinderline.Content.Tests.Chapters.LevelScripts;
 
 namespace Cinderline.Content.Tests.Interludes;
 
@@ -9,13 +10,6 @@ namespace Cinderline.Content.Tests.Interludes;
 /// </summary>
 public class StrangeDoorTests
 {
-    static string Routes()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Cinderline.slnx")))
-                return Path.Combine(dir.FullName, "tests", "routes");
-        throw new DirectoryNotFoundException("no Cinderline.slnx above the tests");
-    }
 
     /// <summary>Plays script text in a strange door; tells how it went and whether its door was walked into.</summary>
     static (PlaytestResult Result, string Log, bool Entered) Play(string scene, string script, (int, int) size)
