@@ -112,6 +112,7 @@ sealed class Ending : SceneDefinition
 
         var door = Doors.Door(run, new Vector2(DoorX, floor));
         door.OnPlayerEnterDoor += door.CloseDoor;
+        door.OnPlayerEnterDoor += credits.GetComponent<CanvasGroupFade>()!.Fade;
         door.OnCloseDoorOver += flow.LoadChooseLevel;
     }
 
@@ -201,6 +202,11 @@ sealed class Ending : SceneDefinition
         shade.BlackColor = ColorManager.BLACKCOLOR;
         shade.RedProportion = 0.75f;
         shade.AppearDuration = 3;
+        // They fade as the figure goes in at the door, so the door closes on the morning alone.
+        box.AddComponent<CanvasGroup>().Alpha = 1;
+        var fade = box.AddComponent<CanvasGroupFade>();
+        fade.Duration = 1;
+        fade.TargetValue = 0;
         box.Object.SetActive(false);
         return box;
     }
