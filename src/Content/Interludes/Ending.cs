@@ -21,6 +21,9 @@ sealed class Ending : SceneDefinition
 
     const float DoorX = 30;
 
+    /// <summary>Seconds the opening dark takes to withdraw.</summary>
+    const float DarkSeconds = 1.6f;
+
     /// <summary>Where the sea's window stands, seen from the morning to the credits.</summary>
     const float SeaX = 12;
 
@@ -84,8 +87,11 @@ sealed class Ending : SceneDefinition
             OnVideoEnd = Morning,
         });
 
+        var dark = Dark(stage);
         var timeline = new Timeline { Name = "Morning" };
         var cues = timeline.Add(new TimelineTrack { Name = "Cues" });
+        cues.Marker(0.3, dark.Invoke);
+        cues.Marker(0.3 + DarkSeconds + 0.1, () => dark.Object.SetActive(false));
         cues.Marker(0.8, () => subtitles.Play("Title"));
         cues.Marker(1.2, () =>
         {
@@ -116,6 +122,33 @@ sealed class Ending : SceneDefinition
         door.OnCloseDoorOver += flow.LoadChooseLevel;
     }
 
+    /// <summary>
+    /// The dark the ending opens in: a black over the whole view that withdraws from the middle outwards, and is
+    /// put away once it has gone.
+    /// </summary>
+    static FullScreenBlack Dark(Stage stage)
+    {
+        var run = stage.Run;
+        var camera = stage.Rig.FinalCamera!;
+        var o = new SceneObject(run, "Dark", camera.Transform);
+        o.Transform.LocalPosition = Vector3.Zero;
+        // Wider and taller than the widest view the rig gives, so no edge of the picture is left uncovered.
+        o.Transform.LocalScale = new Vector3(48, 20, 1);
+        var cover = o.AddComponent<SpriteRenderer>();
+        cover.Sprite = Blank();
+        cover.SortingOrder = 100;
+        if (run.Resources.Load<Shader>("Shader/FullScreenBlack") is { } shader)
+            cover.SharedMaterial = new Material(shader, "FullScreenBlack");
+        var dark = o.AddComponent<FullScreenBlack>();
+        dark.IsUI = false;
+        dark.fadeTime = DarkSeconds;
+        return dark;
+    }
+
+    /// <summary>A white box of one unit, for a shader or a clip to paint.</summary>
+    static Sprite Blank() => Sprite.FromSvg("MorningWindow",
+        "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 16 9'><rect width='16' height='9' fill='#fff'/></svg>", 1, 1);
+
     /// <summary>The morning's sun, a shade off the sky, that keeps a little ahead of the walker and above it.</summary>
     static void Sun(Run run, Player player, float floor)
     {
@@ -138,8 +171,7 @@ sealed class Ending : SceneDefinition
         o.Transform.Position = new Vector3(centre, 0);
         o.Transform.LocalScale = new Vector3(size, 1);
         var screen = o.AddComponent<SpriteRenderer>();
-        screen.Sprite = Sprite.FromSvg("MorningWindow",
-            "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 16 9'><rect width='16' height='9' fill='#fff'/></svg>", 1, 1);
+        screen.Sprite = Blank();
         screen.SortingOrder = -12;
         if (run.Resources.Load<Shader>("Shader/VideoScreen") is { } shader)
             screen.SharedMaterial = new Material(shader, "VideoScreen");

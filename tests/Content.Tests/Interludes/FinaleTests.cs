@@ -127,6 +127,23 @@ public class FinaleTests
     }
 
     [Theory]
+    [InlineData(3, true, 1f)]
+    [InlineData(75, true, 0.35f)]
+    [InlineData(150, false, 0f)]
+    public void The_ending_opens_in_a_dark_that_withdraws_and_is_put_away(int ticks, bool shown, float phase)
+    {
+        var (result, log) = Play("片尾", $"until 片尾\nwait {ticks}\n", after: run =>
+        {
+            // Put away, it is no longer found among the live objects.
+            var dark = run.Objects.FindByName("Dark");
+            Assert.Equal(shown, dark is { ActiveSelf: true });
+            if (shown)
+                Assert.Equal(phase, dark!.GetComponent<SpriteRenderer>()!.Material!.GetFloat(FullScreenBlack.Phase), 0.35f);
+        });
+        Assert.True(result.ExitCode == 0, log);
+    }
+
+    [Theory]
     [InlineData(8f, 0, "Wave2")]
     [InlineData(13f, 2, "Wave0")]
     [InlineData(17f, 2, null)]
