@@ -112,6 +112,20 @@ public class ChapterFiveTests
         Assert.InRange(play.Y, -3, 2.6f);
     }
 
+    [Theory]
+    // From the start's low water, the hop onto the sunken brick by the start: the water rises with it and carries the figure over.
+    [InlineData("ready\nwalk 11\ntap jump\nwalk 9.6\nland\nwait 60\n", 1.9f)]
+    // From the high water over it, the same jump lets the figure down onto it.
+    [InlineData("ready\ntap jump\nwait 60\nwalk 9.6\ntap jump\nland\nwait 60\n", 0.2f)]
+    // Over the far left, the hop from the low water is carried past the door's brick too.
+    [InlineData("ready\ntap jump\nwait 60\nwalk -3\nland\nwalk -11\ntap jump\nwalk -12.3\nland\nwait 60\n", 1.9f)]
+    public void A_sunken_brick_is_reached_by_the_water_sinking_under_a_jump_never_by_a_hop_from_the_low_water(string script, float y)
+    {
+        var play = Play("Level5-1", script);
+        Assert.True(play.Result.ExitCode == 0 && play.Result.Deaths == 0, play.Log);
+        Assert.InRange(play.Y, y - 0.3f, y + 0.3f);
+    }
+
     [Fact]
     public void The_figure_stands_walks_and_hops_on_the_moving_tide_and_lands_once_a_hop()
     {
