@@ -90,12 +90,13 @@ public class ChapterFiveTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void The_crossed_tide_opens_its_door_only_once_all_three_switches_are_down(int skipped)
+    [InlineData(3)]
+    public void The_crossed_tide_opens_its_door_only_once_all_four_switches_are_down(int skipped)
     {
         // The route with one of its switches walked past but not operated.
         var lines = Route("Level5-2").Split('\n').ToList();
         var operated = lines.Select((line, i) => (line, i)).Where(l => l.line.Trim() == "tap operate").Select(l => l.i).ToList();
-        Assert.Equal(3, operated.Count);
+        Assert.Equal(4, operated.Count);
         lines.RemoveAt(operated[skipped]);
         var play = Play("Level5-2", string.Join('\n', lines).Replace("until ChooseLevel", "wait 240", StringComparison.Ordinal));
         Assert.Equal(0, play.Result.Deaths);
