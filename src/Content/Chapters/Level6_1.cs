@@ -61,8 +61,8 @@ sealed class Level6_1() : Level(chapter: 6, number: 1)
         // further, past the red one with the door's switch, which until then stands beyond the wall.
         stage.Brick(Black, at: (6.4f, floor + 9.6f), length: 2.4f);
         stage.Brick(Red, at: (2.4f, floor + 11.2f), length: 2.4f);
-        stage.Brick(Black, at: (-2.4f, floor + 12.8f), length: 3.2f);
-        stage.Brick(Red, at: (-7.2f, floor + 12f), length: 2.4f);
+        stage.Brick(Black, at: (-2.4f, floor + 12.4f), length: 3.2f);
+        stage.Brick(Red, at: (-7.2f, floor + 11.6f), length: 2.4f);
         var colors = wall.Manager;
         void Slide(float x)
         {
@@ -70,8 +70,8 @@ sealed class Level6_1() : Level(chapter: 6, number: 1)
                 wall.MoveTo(x, 1.5f).OnUpdate(colors.RefreshPlatforms);
         }
         stage.Switch(at: (2.8f, floor + 11.4f)).Sends(Operator.Signal.cyan, () => Slide(-5));
-        stage.Switch(at: (-3.4f, floor + 13f)).Sends(Operator.Signal.cyan, () => Slide(-9));
-        stage.Switch(at: (-7.2f, floor + 12.2f), once: true).Sends(Operator.Signal.cyan, door.Appear);
+        stage.Switch(at: (-3.4f, floor + 12.6f)).Sends(Operator.Signal.cyan, () => Slide(-9));
+        stage.Switch(at: (-7.2f, floor + 11.8f), once: true).Sends(Operator.Signal.cyan, door.Appear);
         // Down on the right floor the wall comes home, out of the figure's way.
         stage.WhenEntered((0.8f, floor - 1), width: 13.4f, () => Slide(0), repeat: true);
     }
