@@ -167,4 +167,16 @@ public class OnScreenControlTests
         Assert.Equal(0.4f, Joystick.MoveFront.Color.A, 0.01f);
         Assert.Equal(0.4f, Joystick.Jump!.Color.A, 0.01f);
     }
+
+    [Fact]
+    public void A_new_control_setting_changes_the_controls_at_once()
+    {
+        using var run = Level(InputSetting.Default);
+        Assert.IsType<VirtualJoystick>(MobileInputSystem.Instance!.currentController);
+        run.Game.InputSetting = InputSetting.Default with { Joystick = false };
+        Assert.IsType<TouchPanel>(MobileInputSystem.Instance.currentController);
+        run.Game.InputSetting = InputSetting.Default with { ChangeJump = true };
+        Assert.IsType<VirtualJoystick>(MobileInputSystem.Instance.currentController);
+        Assert.True(Joystick.ChangeJump);
+    }
 }
