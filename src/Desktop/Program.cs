@@ -65,6 +65,7 @@ static class Program
         });
         run.Log.Written += static e => Console.WriteLine(Log.Format(e));
         run.Scenes.Loaded += static s => Console.WriteLine($"scene {s.Name}");
+        run.Scenes.CollectOnLoad = true;
         run.Rendering.ShowDebug = options.Development;
         run.Screen = host.PixelSize;
         using (run.Enter())

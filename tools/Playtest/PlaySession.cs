@@ -43,6 +43,8 @@ sealed partial class PlaySession : IDisposable
         language = options.Language;
         run = new Run(services, options.Seed) { Screen = options.Size };
         run.Log.Written += entry => output.WriteLine(Log.Format(entry));
+        // In a window it plays as the game does, memory kept as the game keeps it.
+        run.Scenes.CollectOnLoad = options.Window;
         run.Scenes.Loaded += scene =>
         {
             loaded.Add(scene.Name);

@@ -1,3 +1,4 @@
+using Cinderline.Frontend;
 using Cinderline.Sdk;
 
 namespace Cinderline.Content;
@@ -34,6 +35,9 @@ static class SdkTestScene
         {
             var button = Widgets.Button(panel.Transform, buttons[i].Name, buttons[i].Label, theme);
             button.Rect.Place(new Vector2(0.5f, 0), new Vector2(480, theme.ControlHeight), new Vector2(0, 160 + i * (theme.ControlHeight + 32)));
+            // Keys and the pad start on the first panel's first button.
+            if (i == 0 && x < 0)
+                button.AddComponent<SelectableSetter>();
         }
         o.AddComponent<T>();
     }

@@ -6,7 +6,8 @@ namespace Cinderline.Content;
 /// The ending, "morning". It opens in the dark, with a window in the sky where the night over a red line turns
 /// slowly to day; when the morning in it has come, the window goes and the world itself turns red. The last lines
 /// are told as the figure walks on, the title and the credits come up letter by letter over the sun, and a door
-/// at the far end leads back to the chapters.
+/// at the far end leads back to the chapters. Between the morning and the credits a second, smaller window shows
+/// the sea, which settles from breaking to calm as the last lines are told, and goes as the credits come.
 /// </summary>
 /// <remarks>
 /// The window shows a clip; when the clip is missing or cannot be read, the scene says so in the log, skips the
@@ -19,6 +20,12 @@ sealed class Ending : SceneDefinition
     public override string Name => SceneName;
 
     const float DoorX = 30;
+
+    /// <summary>Seconds the opening dark takes to withdraw.</summary>
+    const float DarkSeconds = 1.6f;
+
+    /// <summary>Where the sea's window stands, seen from the morning to the credits.</summary>
+    const float SeaX = 12;
 
     public override void Build(Run run)
     {
@@ -46,8 +53,9 @@ sealed class Ending : SceneDefinition
             ("Title", [("Ending_Title", 4f, true)]),
             ("Lines", [("Ending_Line_1", 3.2f, false), ("Ending_Line_2", 3.6f, false), ("Ending_Line_3", 3f, false)]));
 
-        var screen = Window(stage, floor, out var frame);
+        var screen = Window(run, "MorningWindow", new Vector2(-2, floor + 7), new Vector2(12.8f, 7.2f), out var frame);
         var credits = Credits(run);
+        Sea(stage, floor);
 
         var morningCame = false;
         void Morning()
@@ -98,7 +106,11 @@ sealed class Ending : SceneDefinition
             },
         });
 
+        var dark = Dark(stage);
         var timeline = new Timeline { Name = "Morning" };
+        var cues = timeline.Add(new TimelineTrack { Name = "Cues" });
+        cues.Marker(0.3, dark.Invoke);
+        cues.Marker(0.3 + DarkSeconds + 0.1, () => dark.Object.SetActive(false));
         timeline.Add(new LevelDirectorTrack { Name = "Script" })
             .Clip(new LevelDirectorClip { levelDirector = "script", pipelineName = "Title" }, 0.8, 0.1);
         timeline.Add(new SignalSenderTrack { Name = "Window" })
@@ -120,8 +132,36 @@ sealed class Ending : SceneDefinition
 
         var door = Doors.Door(run, new Vector2(DoorX, floor));
         door.OnPlayerEnterDoor += door.CloseDoor;
+        door.OnPlayerEnterDoor += credits.GetComponent<CanvasGroupFade>()!.Fade;
         door.OnCloseDoorOver += flow.LoadChooseLevel;
     }
+
+    /// <summary>
+    /// The dark the ending opens in: a black over the whole view that withdraws from the middle outwards, and is
+    /// put away once it has gone.
+    /// </summary>
+    static FullScreenBlack Dark(Stage stage)
+    {
+        var run = stage.Run;
+        var camera = stage.Rig.FinalCamera!;
+        var o = new SceneObject(run, "Dark", camera.Transform);
+        o.Transform.LocalPosition = Vector3.Zero;
+        // Wider and taller than the widest view the rig gives, so no edge of the picture is left uncovered.
+        o.Transform.LocalScale = new Vector3(48, 20, 1);
+        var cover = o.AddComponent<SpriteRenderer>();
+        cover.Sprite = Blank();
+        cover.SortingOrder = 100;
+        if (run.Resources.Load<Shader>("Shader/FullScreenBlack") is { } shader)
+            cover.SharedMaterial = new Material(shader, "FullScreenBlack");
+        var dark = o.AddComponent<FullScreenBlack>();
+        dark.IsUI = false;
+        dark.fadeTime = DarkSeconds;
+        return dark;
+    }
+
+    /// <summary>A white box of one unit, for a shader or a clip to paint.</summary>
+    static Sprite Blank() => Sprite.FromSvg("MorningWindow",
+        "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 16 9'><rect width='16' height='9' fill='#fff'/></svg>", 1, 1);
 
     /// <summary>The morning's sun, a shade off the sky, that keeps a little ahead of the walker and above it.</summary>
     static void Sun(Run run, Player player, float floor)
@@ -138,29 +178,57 @@ sealed class Ending : SceneDefinition
         follow.Ylocked = true;
     }
 
-    /// <summary>The window in the sky that the clip is shown on, in a thin white frame.</summary>
-    static SpriteRenderer Window(Stage stage, float floor, out SpriteRenderer frame)
+    /// <summary>A window in the sky that a clip is shown on, in a thin white frame; both unseen until faded in.</summary>
+    static SpriteRenderer Window(Run run, string name, Vector2 centre, Vector2 size, out SpriteRenderer frame)
     {
-        var run = stage.Run;
-        var o = new SceneObject(run, "MorningWindow");
-        o.Transform.Position = new Vector3(-2, floor + 7, 0);
-        o.Transform.LocalScale = new Vector3(12.8f, 7.2f, 1);
+        var o = new SceneObject(run, name);
+        o.Transform.Position = new Vector3(centre, 0);
+        o.Transform.LocalScale = new Vector3(size, 1);
         var screen = o.AddComponent<SpriteRenderer>();
-        screen.Sprite = Sprite.FromSvg("MorningWindow",
-            "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 16 9'><rect width='16' height='9' fill='#fff'/></svg>", 1, 1);
+        screen.Sprite = Blank();
         screen.SortingOrder = -12;
         if (run.Resources.Load<Shader>("Shader/VideoScreen") is { } shader)
             screen.SharedMaterial = new Material(shader, "VideoScreen");
-        // Unseen until the clip starts in it.
         screen.Color = new Color(1, 1, 1, 0);
-        var edge = new SceneObject(run, "WindowFrame");
+        var edge = new SceneObject(run, name + "Frame");
         edge.Transform.Position = o.Transform.Position;
-        edge.Transform.LocalScale = new Vector3(12.8f + 0.24f, 7.2f + 0.24f, 1);
+        edge.Transform.LocalScale = new Vector3(size + new Vector2(0.24f), 1);
         frame = edge.AddComponent<SpriteRenderer>();
         frame.Sprite = screen.Sprite;
         frame.SortingOrder = -13;
         frame.Color = new Color(1, 1, 1, 0);
         return screen;
+    }
+
+    /// <summary>
+    /// The sea between the morning and the credits: it comes in breaking, swells more softly, lies calm, and fades
+    /// as the credits come up where it stood. Each clip is one swell, looped while it shows.
+    /// </summary>
+    static void Sea(Stage stage, float floor)
+    {
+        var run = stage.Run;
+        var screen = Window(run, "SeaWindow", new Vector2(SeaX, floor + 4.2f), new Vector2(6.4f, 3.6f), out var frame);
+        var sea = screen.AddComponent<WaveVideo>();
+        sea.VideoNames = ["Wave2", "Wave1", "Wave0"];
+        sea.VideoObject = screen.Object;
+        void Show(int index)
+        {
+            sea.SwitchVideo(index);
+            sea.SetLoop();
+        }
+        void Fade(float alpha, float seconds)
+        {
+            screen.FadeTo(alpha, seconds).SetLink(screen.Object);
+            frame.FadeTo(alpha * 0.95f, seconds).SetLink(frame.Object);
+        }
+        stage.WhenEntered((7, floor), 1, () =>
+        {
+            Show(0);
+            Fade(0.95f, 1.5f);
+        });
+        stage.WhenEntered((9.5f, floor), 1, () => Show(1));
+        stage.WhenEntered((12, floor), 1, () => Show(2));
+        stage.WhenEntered((14, floor), 2, () => Fade(0, 1));
     }
 
     /// <summary>The title and the credits, high over the sun, coming up letter by letter when called.</summary>
@@ -180,6 +248,11 @@ sealed class Ending : SceneDefinition
         shade.BlackColor = ColorManager.BLACKCOLOR;
         shade.RedProportion = 0.75f;
         shade.AppearDuration = 3;
+        // They fade as the figure goes in at the door, so the door closes on the morning alone.
+        box.AddComponent<CanvasGroup>().Alpha = 1;
+        var fade = box.AddComponent<CanvasGroupFade>();
+        fade.Duration = 1;
+        fade.TargetValue = 0;
         box.Object.SetActive(false);
         return box;
     }

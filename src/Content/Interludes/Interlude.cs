@@ -156,7 +156,7 @@ public abstract class Interlude(string name, int nextChapter, string music) : Sc
             text.VerticalAlign = TextVerticalAlign.Middle;
             text.Wrap = false;
             text.Overflow = TextOverflow.Shrink;
-            text.Object.AddComponent<MenuWordsKey>().Key = key;
+            PanelKit.Say(text, key, text.Object.AddComponent<LocalizationTextManager>());
             var letters = text.Object.AddComponent<RandomShadeText>();
             // White and the interludes' grey-blue, which read over either ink.
             letters.RedColor = Color.White;
@@ -200,41 +200,4 @@ sealed class MusicOnStart : Component
 sealed class FrameStrangeDoor : Component
 {
     protected override void OnFirstFrame() => CamerasController.Instance?.AdaptStrangeDoorScreenRes();
-}
-
-/// <summary>Words of the language table under a key, worded again when the language changes.</summary>
-sealed class MenuWordsKey : Component
-{
-    public string Key = "";
-    GameManager? subscribed;
-    string? font;
-
-    protected override void OnFirstFrame()
-    {
-        Word();
-        if (GameManager.Instance is { } game)
-        {
-            subscribed = game;
-            game.OnSetLanguage += Reword;
-        }
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (subscribed != null)
-            subscribed.OnSetLanguage -= Reword;
-    }
-
-    void Reword(LocalizationManager.LanguageEnum language) => Word();
-
-    void Word()
-    {
-        if (GetComponent<Text>() is { } text)
-        {
-            text.Content = GameLanguage.Table?.GetValue(Key) ?? Key;
-            if (GameManager.Instance is { } game)
-                LocalizationTextManager.SetTextFont(text, font ??= text.FontName, game.Language);
-            GetComponent<RandomShadeText>()?.TextInit();
-        }
-    }
 }

@@ -44,6 +44,15 @@ static class PanelCanvas
             bar.CornerRadius = 3;
             bar.RaycastTarget = false;
         }
+        // Only the round face takes a click, not the square around it, so a touch near the corner of the screen
+        // still reaches the game.
+        var face = new Vector2[24];
+        for (var i = 0; i < face.Length; i++)
+        {
+            var a = i * MathF.Tau / face.Length;
+            face[i] = new Vector2(28 + 28 * MathF.Cos(a), 28 + 28 * MathF.Sin(a));
+        }
+        button.AddComponent<UIPolygon>().polygon = face;
         // Escape and the pad's back button pause; keys that walk the figure must never land the focus here.
         button.KeysReach = false;
         var actions = button.AddComponent<UIUtils>();

@@ -28,6 +28,10 @@ static class StartScenes
         var canvas = Widgets.Canvas(run, name);
         canvas.ReferenceSize = new Vector2(1920, 1080);
         canvas.Match = 1;
+        // A narrow screen gets a taller canvas, so the panels and splashes keep a margin at their sides there.
+        var fit = canvas.AddComponent<CanvasFit>();
+        fit.NarrowScreenResolutionY = 1200;
+        fit.WideScreenRosolutionY = 1080;
         var ground = Widgets.Element(canvas.Transform, "Ground").AddComponent<Image>();
         ground.Color = ColorManager.BLACKCOLOR;
         return canvas;

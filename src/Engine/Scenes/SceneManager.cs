@@ -18,6 +18,13 @@ public sealed class SceneManager(Run run)
 
     public event Action<Scene>? Loaded;
 
+    /// <summary>
+    /// Whether a load gives back what the last scene and its loading left behind, with one full collection while
+    /// the load stands behind its cover. The game's window asks for it, so memory does not creep from load to
+    /// load and no large collection falls into play; runs that share a process with others leave it off.
+    /// </summary>
+    public bool CollectOnLoad { get; set; }
+
     public IEnumerable<string> Names => catalog.Keys;
 
     public void Register(string name, Func<SceneDefinition> make) => catalog[name] = make;
@@ -99,10 +106,11 @@ public sealed class SceneManager(Run run)
         run.Tweens.KillUnkept();
         run.Objects.DestroyUnkept();
         run.Physics.SceneChanged();
-        // A load happens behind a cover: what the last scene and its loading left behind is given back now, so
-        // memory does not creep from load to load and no collection of it falls into play.
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        if (CollectOnLoad)
+        {
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        }
         var scene = new Scene(definition.Name);
         Active = scene;
         Building = scene;

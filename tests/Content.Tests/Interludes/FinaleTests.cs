@@ -126,6 +126,50 @@ public class FinaleTests
         Assert.True(result.ExitCode == 0, log);
     }
 
+    [Theory]
+    [InlineData(3, true, 1f)]
+    [InlineData(75, true, 0.35f)]
+    [InlineData(150, false, 0f)]
+    public void The_ending_opens_in_a_dark_that_withdraws_and_is_put_away(int ticks, bool shown, float phase)
+    {
+        var (result, log) = Play("片尾", $"until 片尾\nwait {ticks}\n", after: run =>
+        {
+            // Put away, it is no longer found among the live objects.
+            var dark = run.Objects.FindByName("Dark");
+            Assert.Equal(shown, dark is { ActiveSelf: true });
+            if (shown)
+                Assert.Equal(phase, dark!.GetComponent<SpriteRenderer>()!.Material!.GetFloat(FullScreenBlack.Phase), 0.35f);
+        });
+        Assert.True(result.ExitCode == 0, log);
+    }
+
+    [Theory]
+    [InlineData(8f, 0, "Wave2")]
+    [InlineData(13f, 2, "Wave0")]
+    [InlineData(17f, 2, null)]
+    public void The_ending_s_sea_settles_from_breaking_to_calm_along_the_last_lines_and_goes_with_the_credits(float x, int index, string? clip)
+    {
+        var (result, log) = Play("片尾", $"until 片尾\nready\nwalk {x.ToString(System.Globalization.CultureInfo.InvariantCulture)}\nwait 120\n", after: run =>
+        {
+            var sea = run.Objects.FindByName("SeaWindow")!;
+            var waves = sea.GetComponent<WaveVideo>()!;
+            var screen = sea.GetComponent<SpriteRenderer>()!;
+            Assert.Equal(index, waves.CurrentIndex);
+            Assert.True(screen.Enabled);
+            if (clip is null)
+                Assert.Equal(0, screen.Color.A, 2);
+            else
+            {
+                Assert.True(screen.Color.A > 0.9f);
+                var playing = Assert.Single(sea.GetComponents<VideoPlayer>(), p => p.IsPlaying);
+                Assert.Equal(clip, playing.Clip!.Name);
+                Assert.True(playing.IsLooping);
+            }
+        });
+        Assert.True(result.ExitCode == 0, log);
+        Assert.DoesNotContain("[warning]", log);
+    }
+
     public static TheoryData<string, string> BrokenClips() => new()
     {
         { "missing", "Morning 视频不存在!" },

@@ -81,9 +81,11 @@ sealed class FrontendRun : IDisposable
     }
 
     /// <summary>Presses and releases the pointer on the middle of an interface element.</summary>
-    public void Click(RectTransform element)
+    public void Click(RectTransform element) => ClickAt(element.ScreenBounds.Center);
+
+    public void ClickAt(Vector2 pixels)
     {
-        Run.Input.PointerMoved(element.ScreenBounds.Center);
+        Run.Input.PointerMoved(pixels);
         Tick();
         Run.Input.KeyDown(Key.PointerPrimary);
         Tick();

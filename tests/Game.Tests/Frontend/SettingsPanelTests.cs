@@ -32,6 +32,19 @@ public class SettingsPanelTests
         run.Tick();
     }
 
+    [Fact]
+    public void The_options_open_the_same_two_pages_as_the_agreement_and_an_empty_address_opens_nothing()
+    {
+        using var run = new FrontendRun();
+        var panel = (MenuOptionPanel)run.Panels.LoadPanel("MenuOptionPanelMobile", 2, null)!;
+        run.Seconds(0.5f);
+        LoginPanel.EULAURL = "https://pages.example/licence.html";
+        LoginPanel.PRIVACYPOLICYURL = "";
+        panel.button_EULA!.Press();
+        panel.button_PrivacyPolicy!.Press();
+        Assert.Equal(["https://pages.example/licence.html"], run.Opened);
+    }
+
     [Theory]
     [InlineData("MenuOptionPanelMobile", false)]
     [InlineData("MenuOptionPanelMobile", true)]

@@ -226,7 +226,13 @@ public class MenuTests
     {
         using var run = new FrontendRun(level: "Level1-1");
         run.Until(() => run.Run.Probe.Ready());
-        run.Click(run.Panels.PauseButton!.GetComponent<RectTransform>()!);
+        var button = run.Panels.PauseButton!.GetComponent<RectTransform>()!;
+        // The square's corner, outside the round face, is the game's, not the button's.
+        var corner = button.ScreenBounds;
+        run.ClickAt(new Vector2(corner.X + 2, corner.Y + 2));
+        Assert.Empty(run.Panels.ActivePanels);
+        Assert.False(run.Panels.IsPointerOverGameObject());
+        run.Click(button);
         var pause = run.Panels.ActivePanels.OfType<LevelPausePanel>().Single();
         Assert.Equal(0, run.Run.Time.Scale);
         run.Seconds(0.5f);

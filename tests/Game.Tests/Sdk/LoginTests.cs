@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Cinderline.Frontend;
 using Cinderline.Sdk;
 
 namespace Cinderline.Game.Tests.Sdk;
@@ -175,8 +176,23 @@ public class LoginTests
         Assert.Contains(phone.Lines(LogLevel.Error), l => l.Contains("the library fell over", StringComparison.Ordinal));
         Assert.Equal([role, "Level1-1", "Level1-1", 1, 100, "None"], phone.Sdk.ArgsOf("onMissionSuccess"));
 
-        game.ReportMissionFail();
-        Assert.Equal([role, "Level1-2", "Level1-2", 1, 100, "None"], phone.Sdk.ArgsOf("onMissionFail"));
+        // Leaving the level from the pause panel, for the title or for the chapter choice, reports it abandoned;
+        // a library that fails the report costs nothing but a logged line.
+        phone.Until(() => !game.isLoading);
+        foreach (var leave in (ReadOnlySpan<Func<LevelPausePanel, Button?>>)[p => p.button_BackToTitle, p => p.button_BackToChooseLevel])
+        {
+            phone.Sdk.Calls.Clear();
+            phone.Sdk.Replies["onMissionFail"] = _ => throw new JavaException("the library fell over again");
+            game.PassedChapter = 1;
+            game.Chapters[1].currentLevel = 2;
+            game.LoadChapter(1);
+            phone.Until(() => !game.isLoading);
+            var pause = (LevelPausePanel)PanelManager.Instance!.LoadPanel(PanelManager.PausePanel, PanelManager.PausePanelLayer, null)!;
+            leave(pause)!.Press();
+            Assert.Equal([role, "Level1-2", "Level1-2", 1, 100, "None"], phone.Sdk.ArgsOf("onMissionFail"));
+            Assert.Contains(phone.Lines(LogLevel.Error), l => l.Contains("the library fell over again", StringComparison.Ordinal));
+            phone.Until(() => !game.isLoading);
+        }
     }
 
     [Fact]

@@ -15,6 +15,7 @@ public class SdkTestSceneTests
         var login = objects.FindByName("TestPanel")!.GetComponent<RectTransform>()!.ScreenBounds;
         var order = objects.FindByName("TestOrderPanel")!.GetComponent<RectTransform>()!.ScreenBounds;
         Assert.True(login.XMax < order.X, "the panels overlap");
+        Assert.Equal("LoginButton", UiSystem.Of(s.Run).Focused?.Object.Name);
 
         void Press(string panel, string path)
         {

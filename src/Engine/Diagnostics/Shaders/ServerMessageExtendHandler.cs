@@ -91,32 +91,29 @@ public sealed class ServerMessageExtendHandler
         return null;
     }
 
-    public void OnReplaceShader(rdtTcpMessageReplaceShader m)
+    public void OnReplaceShader(rdtTcpMessageReplaceShader m) => Change<rdtTcpMessageReplaceShaderState>(m, m_UploadShaderPool);
+
+    public void OnReplaceAllShader(rdtTcpMessageReplaceAllShader m) => Change<rdtTcpMessageReplaceShaderState>(null, m_UploadShaderPool);
+
+    public void OnRevertShader(rdtTcpMessageRevertShader m) => Change<rdtTcpMessageRevertShaderState>(m, m_RevertShaderPool);
+
+    public void OnRevertAllShader(rdtTcpMessageRevertAllShader m) => Change<rdtTcpMessageRevertShaderState>(null, m_RevertShaderPool);
+
+    /// <summary>
+    /// Puts a pool's shaders on the renderers of one object, or of every active one when no object is named, and
+    /// answers with the counts. An object that cannot be found gets no answer.
+    /// </summary>
+    void Change<TReply>(ObjectShaderRequest? one, List<UpdateShader> pool) where TReply : ShaderCountsReply, new()
     {
-        if (m_RootHandler.Find(m.m_GameObjectId) is not { } o)
+        IReadOnlyList<Renderer> renderers;
+        if (one is null)
+            renderers = ActiveRenderers();
+        else if (m_RootHandler.Find(one.m_GameObjectId) is { } o)
+            renderers = o.GetComponents<Renderer>();
+        else
             return;
-        ReplaceShader(o.GetComponents<Renderer>(), m_UploadShaderPool, out var names, out var counts);
-        m_Server.Send(new rdtTcpMessageReplaceShaderState { m_ShaderNames = names, m_ReplaceCounts = counts });
-    }
-
-    public void OnReplaceAllShader(rdtTcpMessageReplaceAllShader m)
-    {
-        ReplaceShader(ActiveRenderers(), m_UploadShaderPool, out var names, out var counts);
-        m_Server.Send(new rdtTcpMessageReplaceShaderState { m_ShaderNames = names, m_ReplaceCounts = counts });
-    }
-
-    public void OnRevertShader(rdtTcpMessageRevertShader m)
-    {
-        if (m_RootHandler.Find(m.m_GameObjectId) is not { } o)
-            return;
-        ReplaceShader(o.GetComponents<Renderer>(), m_RevertShaderPool, out var names, out var counts);
-        m_Server.Send(new rdtTcpMessageRevertShaderState { m_ShaderNames = names, m_ReplaceCounts = counts });
-    }
-
-    public void OnRevertAllShader(rdtTcpMessageRevertAllShader m)
-    {
-        ReplaceShader(ActiveRenderers(), m_RevertShaderPool, out var names, out var counts);
-        m_Server.Send(new rdtTcpMessageRevertShaderState { m_ShaderNames = names, m_ReplaceCounts = counts });
+        ReplaceShader(renderers, pool, out var names, out var counts);
+        m_Server.Send(new TReply { m_ShaderNames = names, m_ReplaceCounts = counts });
     }
 
     /// <summary>Answers with the keywords of the materials that use the shader; the answer goes even when there are none.</summary>

@@ -62,78 +62,22 @@ public sealed class rdtTcpMessageRefreshShader : IInspectMessage
 }
 
 /// <summary>T: put the uploaded shaders on the renderers of one object.</summary>
-public sealed class rdtTcpMessageReplaceShader : IInspectMessage
-{
-    public int m_GameObjectId;
-
-    public void Write(MessageWriter writer) => writer.WriteInt32(m_GameObjectId);
-
-    public void Read(MessageReader reader) => m_GameObjectId = reader.ReadInt32();
-}
+public sealed class rdtTcpMessageReplaceShader : ObjectShaderRequest;
 
 /// <summary>T: put the uploaded shaders on every active renderer.</summary>
-public sealed class rdtTcpMessageReplaceAllShader : IInspectMessage
-{
-    public void Write(MessageWriter writer) { }
-
-    public void Read(MessageReader reader) { }
-}
+public sealed class rdtTcpMessageReplaceAllShader : EmptyMessage;
 
 /// <summary>G: each shader name met, and how many materials were switched to its new shader.</summary>
-public sealed class rdtTcpMessageReplaceShaderState : IInspectMessage
-{
-    public List<string>? m_ShaderNames;
-    public List<int>? m_ReplaceCounts;
-
-    public void Write(MessageWriter writer)
-    {
-        writer.WriteStringList(m_ShaderNames);
-        writer.WriteInt32List(m_ReplaceCounts);
-    }
-
-    public void Read(MessageReader reader)
-    {
-        m_ShaderNames = reader.ReadStringList();
-        m_ReplaceCounts = reader.ReadInt32List();
-    }
-}
+public sealed class rdtTcpMessageReplaceShaderState : ShaderCountsReply;
 
 /// <summary>T: put the shaders from before the uploads back on one object.</summary>
-public sealed class rdtTcpMessageRevertShader : IInspectMessage
-{
-    public int m_GameObjectId;
-
-    public void Write(MessageWriter writer) => writer.WriteInt32(m_GameObjectId);
-
-    public void Read(MessageReader reader) => m_GameObjectId = reader.ReadInt32();
-}
+public sealed class rdtTcpMessageRevertShader : ObjectShaderRequest;
 
 /// <summary>T: put the shaders from before the uploads back on every active renderer.</summary>
-public sealed class rdtTcpMessageRevertAllShader : IInspectMessage
-{
-    public void Write(MessageWriter writer) { }
-
-    public void Read(MessageReader reader) { }
-}
+public sealed class rdtTcpMessageRevertAllShader : EmptyMessage;
 
 /// <summary>G: each shader name met, and how many materials got their earlier shader back.</summary>
-public sealed class rdtTcpMessageRevertShaderState : IInspectMessage
-{
-    public List<string>? m_ShaderNames;
-    public List<int>? m_ReplaceCounts;
-
-    public void Write(MessageWriter writer)
-    {
-        writer.WriteStringList(m_ShaderNames);
-        writer.WriteInt32List(m_ReplaceCounts);
-    }
-
-    public void Read(MessageReader reader)
-    {
-        m_ShaderNames = reader.ReadStringList();
-        m_ReplaceCounts = reader.ReadInt32List();
-    }
-}
+public sealed class rdtTcpMessageRevertShaderState : ShaderCountsReply;
 
 /// <summary>
 /// T and G: the keywords of the materials that use a shader, on one object or on every active renderer. The
@@ -173,5 +117,42 @@ public sealed class rdtTcpMessageKeywordsShader : IInspectMessage
         m_ShaderPath = reader.ReadString();
         m_ProjectDir = reader.ReadString();
         m_AssetPath = reader.ReadString();
+    }
+}
+
+/// <summary>A request about the renderers of one object, named by its instance id.</summary>
+public abstract class ObjectShaderRequest : IInspectMessage
+{
+    public int m_GameObjectId;
+
+    public void Write(MessageWriter writer) => writer.WriteInt32(m_GameObjectId);
+
+    public void Read(MessageReader reader) => m_GameObjectId = reader.ReadInt32();
+}
+
+/// <summary>A request that carries nothing but its type.</summary>
+public abstract class EmptyMessage : IInspectMessage
+{
+    public void Write(MessageWriter writer) { }
+
+    public void Read(MessageReader reader) { }
+}
+
+/// <summary>An answer to a replace or a revert: each shader name met, with the count of materials changed for it.</summary>
+public abstract class ShaderCountsReply : IInspectMessage
+{
+    public List<string>? m_ShaderNames;
+    public List<int>? m_ReplaceCounts;
+
+    public void Write(MessageWriter writer)
+    {
+        writer.WriteStringList(m_ShaderNames);
+        writer.WriteInt32List(m_ReplaceCounts);
+    }
+
+    public void Read(MessageReader reader)
+    {
+        m_ShaderNames = reader.ReadStringList();
+        m_ReplaceCounts = reader.ReadInt32List();
     }
 }

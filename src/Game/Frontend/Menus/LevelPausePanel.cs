@@ -51,6 +51,7 @@ public sealed class LevelPausePanel : BasePanel
 
     void BackToTitle()
     {
+        GameManager.Instance?.ReportMissionFail();
         DestroyPanel(CloseDelay);
         if (GameManager.Instance is not { } game)
             return;
@@ -60,6 +61,7 @@ public sealed class LevelPausePanel : BasePanel
 
     void BackToChooseLevel()
     {
+        GameManager.Instance?.ReportMissionFail();
         // The figure stops at once, so it does not fall on during the cover; a scene may have no figure at all.
         if (Run.Objects.FindWithTag("Player")?.GetComponent<Player>() is { } player)
             player.Body.Simulated = false;

@@ -81,12 +81,12 @@ public sealed class MenuOptionPanel : BasePanel
             button_InputSetting.Clicked += () => panelManager?.LoadPanel(InputPanel, layer + 1, button_InputSetting);
         SettingsFill.WireLanguageButton(button_Language, game);
         if (button_EULA != null)
-            button_EULA.Clicked += () => OpenPage(GameManager.Instance?.EULA_HTML);
+            button_EULA.Clicked += () => OpenPage(LoginPanel.EULAURL);
         if (button_PrivacyPolicy != null)
-            button_PrivacyPolicy.Clicked += () => OpenPage(GameManager.Instance?.PRIVACY_POLICY_HTML);
+            button_PrivacyPolicy.Clicked += () => OpenPage(LoginPanel.PRIVACYPOLICYURL);
     }
 
-    /// <summary>An empty address opens nothing.</summary>
+    /// <summary>The same pages as the agreement's; an empty address opens nothing.</summary>
     void OpenPage(string? url)
     {
         if (!string.IsNullOrEmpty(url))
