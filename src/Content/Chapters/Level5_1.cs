@@ -6,10 +6,13 @@ namespace Cinderline.Content;
 /// jump from the high water takes the water away underfoot. Over the high water of each half hangs a brick of
 /// the very ink that jump makes passable, in plain sight and out of use from below; it is reached only by the
 /// jump from the other half's high water, over the middle, which lands in the right world. The two bricks lead
-/// on, a step up and a hop along, to the two ledges at the sides: the left one holds a switch, the right one the
-/// door, and the figure starts under the door it cannot yet reach. The second switch hangs over the middle on a
-/// black brick, which stops the crossing from the right: the way across first is down into the left water and up
-/// with it, over to the red brick, up to the middle, and off it by a walk, not a jump, onto the black brick.
+/// on, a step up and a hop along, to the two ledges at the sides, each with a switch. A further switch hangs over
+/// the middle on a black brick, which stops the crossing from the right: the way across first is down into the
+/// left water and up with it, over to the red brick, up to the middle, and off it by a walk, not a jump, onto the
+/// black brick. Under each half's high water sits a brick that holds whatever the world: the right one with the
+/// last switch, the left one with the door. Each stands just over its low water, and the hop onto it from there
+/// fails, because that hop is a lift and the water carries the figure over it; the way onto it is from above, by
+/// the jump from the high water, which takes the water away underfoot and lets the figure down onto the brick.
 /// </summary>
 sealed class Level5_1() : Level(chapter: 5, number: 1)
 {
@@ -32,7 +35,12 @@ sealed class Level5_1() : Level(chapter: 5, number: 1)
         stage.Brick(Black, at: (-11.2f, 3.8f), length: 2.4f);
         stage.Brick(Black, at: (7.4f, 3.8f), length: 2.4f);
         stage.Brick(Red, at: (11.2f, 3.8f), length: 2.4f);
-        var door = stage.Door(at: (11.6f, 4));
+
+        // Under the high waters, the sunken bricks: each of the ink that holds both above its low water and under
+        // its high one, and each reached only from above, by the jump from the high water that sinks it.
+        stage.Brick(Black, at: (9.6f, -0.5f), length: 1.6f);
+        stage.Brick(Red, at: (-12.3f, -0.5f), length: 1.6f);
+        var door = stage.Door(at: (-12.3f, -0.3f));
         door.DisappearOnAwake = true;
 
         // Over the middle, a black brick with the second switch. It stops the jump from the right water over the
@@ -43,11 +51,13 @@ sealed class Level5_1() : Level(chapter: 5, number: 1)
         var down = 0;
         void Pressed()
         {
-            if (++down == 2)
+            if (++down == 4)
                 door.Appear();
         }
         stage.Switch(at: (-11.6f, 4), once: true).Sends(Operator.Signal.cyan, Pressed);
         stage.Switch(at: (0, 4.8f), once: true).Sends(Operator.Signal.cyan, Pressed);
+        stage.Switch(at: (11.6f, 4), once: true).Sends(Operator.Signal.cyan, Pressed);
+        stage.Switch(at: (9.6f, -0.3f), once: true).Sends(Operator.Signal.cyan, Pressed);
     }
 
     /// <summary>How high the high water stands, as a share of half the view.</summary>

@@ -68,7 +68,8 @@ public sealed partial class Stage
     /// <summary>
     /// Binds the tide to the world colour: in the red world the left water stands high by the given share and the
     /// right one low, in the black world the other way round, and each change of colour carries the waters over
-    /// in the given seconds.
+    /// in the given seconds. A brick that the moving water passes is judged again as the line crosses it, so one
+    /// sunk under a high water stands in it once the water has covered it, and above the low one once uncovered.
     /// </summary>
     public void Tide(TwoHalvesColorManager halves, float high, float seconds)
     {
@@ -83,7 +84,7 @@ public sealed partial class Stage
                 return;
             target = Target(c);
             moving?.Kill();
-            moving = halves.TweeningDividePosition(target, seconds).SetEase(Ease.InOutSine).SetLink(halves.Object);
+            moving = halves.TweeningDividePosition(target, seconds).SetEase(Ease.InOutSine).OnUpdate(halves.RefreshPlatforms).SetLink(halves.Object);
         };
     }
 

@@ -90,12 +90,13 @@ public class ChapterFiveTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void The_crossed_tide_opens_its_door_only_once_all_three_switches_are_down(int skipped)
+    [InlineData(3)]
+    public void The_crossed_tide_opens_its_door_only_once_all_four_switches_are_down(int skipped)
     {
         // The route with one of its switches walked past but not operated.
         var lines = Route("Level5-2").Split('\n').ToList();
         var operated = lines.Select((line, i) => (line, i)).Where(l => l.line.Trim() == "tap operate").Select(l => l.i).ToList();
-        Assert.Equal(3, operated.Count);
+        Assert.Equal(4, operated.Count);
         lines.RemoveAt(operated[skipped]);
         var play = Play("Level5-2", string.Join('\n', lines).Replace("until ChooseLevel", "wait 240", StringComparison.Ordinal));
         Assert.Equal(0, play.Result.Deaths);
@@ -110,6 +111,20 @@ public class ChapterFiveTests
         Assert.Equal(0, play.Result.Deaths);
         // It falls back into a water instead of standing on the brick over the left (its middle at 3.7).
         Assert.InRange(play.Y, -3, 2.6f);
+    }
+
+    [Theory]
+    // From the start's low water, the hop onto the sunken brick by the start: the water rises with it and carries the figure over.
+    [InlineData("ready\nwalk 11\ntap jump\nwalk 9.6\nland\nwait 60\n", 1.9f)]
+    // From the high water over it, the same jump lets the figure down onto it.
+    [InlineData("ready\ntap jump\nwait 60\nwalk 9.6\ntap jump\nland\nwait 60\n", 0.2f)]
+    // Over the far left, the hop from the low water is carried past the door's brick too.
+    [InlineData("ready\ntap jump\nwait 60\nwalk -3\nland\nwalk -11\ntap jump\nwalk -12.3\nland\nwait 60\n", 1.9f)]
+    public void A_sunken_brick_is_reached_by_the_water_sinking_under_a_jump_never_by_a_hop_from_the_low_water(string script, float y)
+    {
+        var play = Play("Level5-1", script);
+        Assert.True(play.Result.ExitCode == 0 && play.Result.Deaths == 0, play.Log);
+        Assert.InRange(play.Y, y - 0.3f, y + 0.3f);
     }
 
     [Fact]

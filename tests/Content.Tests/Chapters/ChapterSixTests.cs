@@ -128,6 +128,20 @@ public partial class ChapterSixTests
         Assert.True(Passed(hopped, "Level6-1"), again);
     }
 
+    [Theory]
+    // Up on the right, the jump for the brick over the left meets the wall until the switch has slid it away.
+    [InlineData("walk 1.4\ntap jump\nwalk -1.4\nland\nwait 30\n", false)]
+    [InlineData("tap operate\nwait 100\nwalk 1.4\ntap jump\nwalk -1.4\nland\nwait 30\n", true)]
+    public void Over_the_top_the_brick_beyond_the_wall_is_reached_only_once_the_wall_has_slid_past_it(string then, bool reached)
+    {
+        var route = Route("Level6-1");
+        var up = route[..route.IndexOf("tap operate", StringComparison.Ordinal)];
+        var (result, output, run) = Play("Level6-1", up + then);
+        Assert.True(result.Completed && result.Deaths == 0, output);
+        var at = PlayerAt(run);
+        Assert.Equal(reached, at.X < 0 && at.Y > 6);
+    }
+
     [Fact]
     public void The_climb_in_sight_is_stopped_in_the_air_by_the_shadow_at_the_long_post()
     {

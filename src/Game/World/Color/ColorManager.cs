@@ -109,6 +109,9 @@ public abstract partial class ColorManager : Component
 
     protected void RaiseSetColor(ColorType c, float fadeTime) => OnSetColor?.Invoke(c, fadeTime);
 
+    /// <summary>Judges every platform again by where the line stands now, for a line that moves under them.</summary>
+    public void RefreshPlatforms() => RecolorPlatforms();
+
     protected void RecolorPlatforms()
     {
         foreach (var p in coloredPlatforms)

@@ -1,4 +1,4 @@
-namespace Cinderline.Dev;
+namespace Cinderline.Inspect;
 
 /// <summary>
 /// Starts the inspection server once, on its own object, and keeps the server's list of persistent root objects

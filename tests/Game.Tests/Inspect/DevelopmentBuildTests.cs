@@ -1,8 +1,8 @@
 using Cinderline.Content;
-using Cinderline.Dev;
+using Cinderline.Inspect;
 using TovinConsole;
 
-namespace Cinderline.Game.Tests.Dev;
+namespace Cinderline.Game.Tests.Inspect;
 
 // These start the server on its standard port, so they take turns; a port that something else holds is only logged.
 public class DevelopmentBuildTests

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Text;
-using Cinderline.Dev;
+using Cinderline.Inspect;
 
 namespace TovinConsole;
 

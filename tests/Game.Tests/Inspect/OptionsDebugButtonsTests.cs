@@ -2,7 +2,7 @@ using Cinderline.Frontend;
 using Cinderline.Game.Tests.Frontend;
 using TovinConsole;
 
-namespace Cinderline.Game.Tests.Dev;
+namespace Cinderline.Game.Tests.Inspect;
 
 public class OptionsDebugButtonsTests
 {

@@ -2,7 +2,7 @@ using Cinderline.Content;
 using Cinderline.Game.Tests.Fixtures;
 using TovinConsole;
 
-namespace Cinderline.Game.Tests.Dev;
+namespace Cinderline.Game.Tests.Inspect;
 
 public class ConsoleTests
 {
