@@ -17,7 +17,7 @@ sealed class Level7_1() : Level(chapter: 7, number: 1)
 {
     protected override void Build(Stage stage)
     {
-        stage.Follow(fromX: 0, toX: 2.6f);
+        stage.Follow(fromX: 0, toX: 11.5f);
         stage.Horizon(divide: -0.7f, start: Red);
         var floor = stage.LineY;
         stage.Motif(
@@ -57,6 +57,14 @@ sealed class Level7_1() : Level(chapter: 7, number: 1)
         stage.Switch(at: (9.5f, floor + 9.7f)).Sends(Operator.Signal.cyan, pool.MoveCycle);
         stage.PoolSign(at: (8.3f, floor + 9.7f), pool);
         stage.Brick(Red, at: (15.4f, floor + 9.5f), length: 1.6f);
-        stage.Door(at: (15.4f, floor + 9.7f));
+
+        // Past that ledge a bar whose red arm, level with it, grows back toward it as the pool fills: only when
+        // full does it touch the ledge, and only a walk keeps red ground under the figure; a jump across turns the
+        // world and the arm with it. From the knot's end a jump takes the black ledge of the door.
+        stage.Switch(at: (15.7f, floor + 9.7f)).Sends(Operator.Signal.cyan, pool.MoveCycle);
+        stage.PoolSign(at: (14.6f, floor + 9.7f), pool);
+        stage.EmotionBar(at: (21.3f, floor + 9.5f), length: 6, split: 0.15f);
+        stage.Brick(Black, at: (24.4f, floor + 8.1f), length: 1.8f);
+        stage.Door(at: (24.4f, floor + 8.3f));
     }
 }

@@ -86,6 +86,21 @@ public class ChapterSevenTests
         Assert.True(passed == 0, log);
     }
 
+    [Theory]
+    [InlineData("walk 15.6\ntap operate\nwait 80\nwalk 20.8\n")]
+    [InlineData("walk 20.8\n")]
+    [InlineData("walk 15.6\ntap operate\nwait 70\ntap operate\nwait 80\nwalk 15.9\ntap jump\nwalk 20.8\n")]
+    public void Past_the_arm_the_red_bar_holds_the_figure_only_when_the_pool_is_full_and_it_is_walked_onto(string onTheLedge)
+    {
+        // One pull or none leaves the red arm short of the ledge, and a jump across turns the world so that the
+        // arm, full as it is, no longer holds the figure: it drops to the floor far below the door.
+        var route = LevelScripts.Route("Level7-1");
+        var ledge = route.IndexOf("# One more lever on the ledge", StringComparison.Ordinal);
+        var knot = route.IndexOf("walk 20.8\n", ledge, StringComparison.Ordinal) + "walk 20.8\n".Length;
+        var (_, log, _, passed) = Play("Level7-1", route[..ledge] + onTheLedge + route[knot..]);
+        Assert.True(passed == 0, log);
+    }
+
     public static TheoryData<string, string> Thoughtless() => LevelScripts.Thoughtless("Level7-1", "Level7-2");
 
     [Theory]
