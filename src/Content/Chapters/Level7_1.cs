@@ -12,12 +12,15 @@ namespace Cinderline.Content;
 /// the top bar's own black arm, which a fuller pool draws in, and only an emptied pool stretches that arm over to
 /// the door. Pulled while the pool still rises, the lever takes the floor from under the figure; so the pool is
 /// first turned round by two pulls of the lever on the black ledge, and then one pull on the arm empties it.
+/// Past the door's old ledge the idea turns once more: a bar's red arm lies level with the ledge, and only a
+/// full pool stretches it all the way back, so the lever there, with the pool rising again, wants two pulls; and
+/// the figure must walk onto that arm, since a jump turns the world and the red arm with it.
 /// </summary>
 sealed class Level7_1() : Level(chapter: 7, number: 1)
 {
     protected override void Build(Stage stage)
     {
-        stage.Follow(fromX: 0, toX: 11.5f);
+        stage.Follow(fromX: 0, toX: 14.5f);
         stage.Horizon(divide: -0.7f, start: Red);
         var floor = stage.LineY;
         stage.Motif(
