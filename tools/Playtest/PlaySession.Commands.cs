@@ -10,6 +10,9 @@ sealed partial class PlaySession
 
     int untilFrom;
 
+    /// <summary>The load the last until saw, or -1 before any.</summary>
+    int untilSaw = -1;
+
     void Execute(Script script)
     {
         foreach (var command in script.Commands)
@@ -70,6 +73,10 @@ sealed partial class PlaySession
                 Shot(shot);
                 break;
             case PlayCommand play:
+                // A played route opens by waiting for the scene it plays, which is the load the route before it
+                // ended on; so the played script's untils may see that load once more.
+                if (untilSaw >= 0)
+                    untilFrom = untilSaw;
                 Execute(play.Script);
                 break;
             default:
@@ -169,6 +176,7 @@ sealed partial class PlaySession
         for (var i = untilFrom; i < loaded.Count; i++)
             if (loaded[i] == scene)
             {
+                untilSaw = i;
                 untilFrom = i + 1;
                 return true;
             }

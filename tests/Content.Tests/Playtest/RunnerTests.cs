@@ -87,6 +87,12 @@ public class RunnerTests
         var (again, _) = folder.Play("until Second\nuntil Second", TinyGame.Scenes(
             ("First", () => [new Countdown(2, r => r.Scenes.Load("Second"))]), ("Second", () => [])));
         Assert.Equal(1, again.ExitCode);
+
+        // A played route opens with an until of the scene that the route before it ended on, and sees that load.
+        folder.Write("second.route", "until Second\nwait 1");
+        var (chained, log) = folder.Play("until Second\nplay second.route", TinyGame.Scenes(
+            ("First", () => [new Countdown(2, r => r.Scenes.Load("Second"))]), ("Second", () => [])));
+        Assert.True(chained.ExitCode == 0, log);
     }
 
     [Theory]
