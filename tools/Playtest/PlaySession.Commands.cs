@@ -21,7 +21,7 @@ sealed partial class PlaySession
             {
                 Execute(command);
             }
-            catch (Exception e) when (e is not ScriptException)
+            catch (Exception e) when (e is not (ScriptException or QuitByItsControls))
             {
                 throw new ScriptException(command.At, $"{e.GetType().Name}: {e.Message}");
             }
@@ -71,6 +71,9 @@ sealed partial class PlaySession
                 break;
             case ShotCommand shot:
                 Shot(shot);
+                break;
+            case RandomCommand random:
+                Random(random);
                 break;
             case PlayCommand play:
                 // A played route opens by waiting for the scene it plays, which is the load the route before it
