@@ -24,21 +24,13 @@ public sealed unsafe class WindowHost : IDisposable
     readonly GRGlGetProcedureAddressDelegate lookup;
     SKSurface? surface;
     GRBackendRenderTarget? target;
-    readonly Dictionary<SDL_JoystickID, Pad> pads = [];
+    Gamepads? pads;
     readonly Dictionary<ulong, Touch> touches = [];
     readonly List<Touch> touchList = [];
     readonly List<ulong> endedTouches = [];
     bool minimised;
     bool vsync = true;
     bool closed;
-
-    sealed class Pad(nint handle, string name)
-    {
-        public nint Handle { get; } = handle;
-        public string Name { get; } = name;
-        public HashSet<Key> Held { get; } = [];
-        public Vector2 Stick;
-    }
 
     WindowHost(SDL_Window* window, SDL_GLContextState* glContext, GRGlGetProcedureAddressDelegate lookup, GRGlInterface glInterface, GRContext gpu)
     {
@@ -219,32 +211,14 @@ public sealed unsafe class WindowHost : IDisposable
                 break;
             case SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_DOWN:
             case SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_UP:
-                if (pads.TryGetValue(e.gbutton.which, out var pad) && KeyMap.FromButton(e.gbutton.Button) is var b && b != Key.None)
-                {
-                    if (e.gbutton.down)
-                    {
-                        pad.Held.Add(b);
-                        input.KeyDown(b);
-                    }
-                    else
-                    {
-                        pad.Held.Remove(b);
-                        input.KeyUp(b);
-                    }
-                }
+                PadsOf(run).Button((uint)e.gbutton.which, KeyMap.FromButton(e.gbutton.Button), e.gbutton.down);
                 break;
             case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION:
-                if (pads.TryGetValue(e.gaxis.which, out var moved))
-                {
-                    var v = Math.Clamp(e.gaxis.value / 32767f, -1f, 1f);
-                    if (e.gaxis.Axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX)
-                        moved.Stick.X = v;
-                    else if (e.gaxis.Axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTY)
-                        moved.Stick.Y = -v;
-                    else
-                        break;
-                    input.SetStick(moved.Stick);
-                }
+                var v = e.gaxis.value / 32767f;
+                if (e.gaxis.Axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX)
+                    PadsOf(run).Stick((uint)e.gaxis.which, v, null);
+                else if (e.gaxis.Axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTY)
+                    PadsOf(run).Stick((uint)e.gaxis.which, null, -v);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
                 run.NotifyFocus(true);
@@ -298,27 +272,27 @@ public sealed unsafe class WindowHost : IDisposable
             endedTouches.Add(id);
     }
 
+    Gamepads PadsOf(Run run)
+    {
+        pads ??= new Gamepads(run.Input);
+        pads.Input = run.Input;
+        return pads;
+    }
+
     void PadAdded(Run run, SDL_JoystickID id)
     {
-        if (pads.ContainsKey(id))
+        if (PadsOf(run).Has((uint)id))
             return;
         var handle = SDL_OpenGamepad(id);
         if (handle == null)
             return;
-        var name = SDL_GetGamepadName(handle) ?? "Gamepad";
-        pads[id] = new Pad((nint)handle, name);
-        run.Input.Controllers.Add(name);
+        PadsOf(run).Added((uint)id, (nint)handle, SDL_GetGamepadName(handle) ?? "Gamepad");
     }
 
     void PadRemoved(Run run, SDL_JoystickID id)
     {
-        if (!pads.Remove(id, out var pad))
-            return;
-        foreach (var k in pad.Held)
-            run.Input.KeyUp(k);
-        run.Input.SetStick(Vector2.Zero);
-        run.Input.Controllers.Remove(pad.Name);
-        SDL_CloseGamepad((SDL_Gamepad*)pad.Handle);
+        if (PadsOf(run).Removed((uint)id) is var handle && handle != 0)
+            SDL_CloseGamepad((SDL_Gamepad*)handle);
     }
 
     /// <summary>Draws the run's cameras into the window's back buffer.</summary>
@@ -435,9 +409,12 @@ public sealed unsafe class WindowHost : IDisposable
         if (closed)
             return;
         closed = true;
-        foreach (var pad in pads.Values)
-            SDL_CloseGamepad((SDL_Gamepad*)pad.Handle);
-        pads.Clear();
+        if (pads != null)
+        {
+            foreach (var handle in pads.Handles)
+                SDL_CloseGamepad((SDL_Gamepad*)handle);
+            pads.Clear();
+        }
         surface?.Dispose();
         target?.Dispose();
         gpu.Dispose();

@@ -3,8 +3,9 @@ using NVorbis;
 namespace Cinderline.Engine;
 
 /// <summary>
-/// A sound: always stereo at 48 kHz. Short clips are decoded once into memory; long ones keep their compressed
-/// bytes and are decoded while they play. A clip may carry a tail: frames past its end that continue from its
+/// A sound: always stereo at 48 kHz. Short clips are decoded once into memory, at 16 bits a sample, which is
+/// all a mix needs and half of what floats would hold; long ones keep their compressed bytes and are decoded
+/// while they play. A clip may carry a tail: frames past its end that continue from its
 /// end, so a repeat can fade from the tail into the start instead of jumping.
 /// </summary>
 public sealed class AudioClip
@@ -19,14 +20,16 @@ public sealed class AudioClip
     public const string LoopTailTag = "LOOPTAIL";
 
     readonly float[]? samples;
+    readonly short[]? pcm;
     readonly byte[]? compressed;
 
-    AudioClip(string name, int frames, int tailFrames, float[]? samples, byte[]? compressed, float[] head)
+    AudioClip(string name, int frames, int tailFrames, float[]? samples, short[]? pcm, byte[]? compressed, float[] head)
     {
         Name = name;
         Frames = frames;
         TailFrames = tailFrames;
         this.samples = samples;
+        this.pcm = pcm;
         this.compressed = compressed;
         Head = head;
     }
@@ -44,8 +47,18 @@ public sealed class AudioClip
 
     public bool Streamed => compressed != null;
 
-    /// <summary>Interleaved frames of the whole file when decoded in memory.</summary>
-    internal float[]? Samples => samples;
+    /// <summary>Copies interleaved frames from a clip held in memory, starting at a frame.</summary>
+    internal void CopyFrames(int frame, Span<float> into)
+    {
+        if (samples != null)
+        {
+            samples.AsSpan(frame * Channels, into.Length).CopyTo(into);
+            return;
+        }
+        var from = pcm.AsSpan(frame * Channels, into.Length);
+        for (var i = 0; i < into.Length; i++)
+            into[i] = from[i] * (1f / 32767);
+    }
 
     /// <summary>The first <see cref="TailFrames"/> frames, interleaved, for the crossfade at a repeat.</summary>
     internal float[] Head { get; }
@@ -56,7 +69,7 @@ public sealed class AudioClip
         var total = interleaved.Length / Channels;
         if (tailFrames < 0 || tailFrames > total / 2)
             throw new ArgumentOutOfRangeException(nameof(tailFrames));
-        return new AudioClip(name, total - tailFrames, tailFrames, interleaved, null, interleaved[..(tailFrames * Channels)]);
+        return new AudioClip(name, total - tailFrames, tailFrames, interleaved, null, null, interleaved[..(tailFrames * Channels)]);
     }
 
     /// <summary>Reads an Ogg Vorbis file; anything but 48 kHz stereo is refused.</summary>
@@ -78,13 +91,23 @@ public sealed class AudioClip
         {
             var head = new float[tail * Channels];
             ReadFully(reader, head);
-            var streamed = new AudioClip(name, frames, tail, null, bytes, head);
+            var streamed = new AudioClip(name, frames, tail, null, null, bytes, head);
             streamed.spare = streamed.NewReader();
             return streamed;
         }
-        var all = new float[total * Channels];
-        ReadFully(reader, all);
-        return new AudioClip(name, frames, tail, all, null, all[..(tail * Channels)]);
+        // Decoded a block at a time, so a clip costs its 16-bit frames and no passing buffer of floats.
+        var pcm = new short[total * Channels];
+        var block = new float[4096];
+        for (var at = 0; at < pcm.Length; at += block.Length)
+        {
+            var part = block.AsSpan(0, Math.Min(block.Length, pcm.Length - at));
+            ReadFully(reader, part);
+            for (var i = 0; i < part.Length; i++)
+                pcm[at + i] = (short)MathF.Round(Math.Clamp(part[i], -1f, 1f) * 32767);
+        }
+        var clip = new AudioClip(name, frames, tail, null, pcm, null, new float[tail * Channels]);
+        clip.CopyFrames(0, clip.Head);
+        return clip;
     }
 
     VorbisReader? spare;

@@ -176,8 +176,8 @@ sealed class Voice
 
     void Read(AudioClip clip, int frame, Span<float> into)
     {
-        if (clip.Samples is { } all)
-            all.AsSpan(frame * 2, into.Length).CopyTo(into);
+        if (!clip.Streamed)
+            clip.CopyFrames(frame, into);
         else if (reader != null)
             AudioClip.ReadFully(reader, into);
         else
