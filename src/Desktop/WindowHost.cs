@@ -220,6 +220,10 @@ public sealed unsafe class WindowHost : IDisposable
                 else if (e.gaxis.Axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTY)
                     PadsOf(run).Stick((uint)e.gaxis.which, null, -v);
                 break;
+            case SDL_EventType.SDL_EVENT_LOW_MEMORY:
+                // Raised where the system warns of it; the game then lets go of what it no longer uses.
+                run.NotifyLowMemory();
+                break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
                 run.NotifyFocus(true);
                 break;

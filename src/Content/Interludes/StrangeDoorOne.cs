@@ -38,6 +38,8 @@ sealed class StrangeDoorOne() : Interlude("异门One", nextChapter: 3, music: "d
         var eyeLook = eye.GetComponent<SpriteRenderer>()!;
         var pupilLook = eye.EyePupilTransform!.Object.GetComponent<SpriteRenderer>()!;
         eyeLook.Color = pupilLook.Color = new Color(1, 1, 1, 0);
+        // The eye and its pupil open and close as one picture.
+        var eyeSight = eye.Object.AddComponent<SpriteGroup>();
         var hold = eye.Object.AddComponent<PlayerAttributeControll>();
         hold.Duration = 1.6f;
 
@@ -78,7 +80,7 @@ sealed class StrangeDoorOne() : Interlude("异门One", nextChapter: 3, music: "d
         scene.Script("Lit", atOnce: false,
             (hold.SetPlayerAttribute, 0),
             (() => scene.Shake.Shake(0.5f), 0.3f),
-            (() => { eyeLook.FadeTo(1, 1.2f); pupilLook.FadeTo(1, 1.2f); }, 1.2f),
+            (() => { eyeSight.Duration = 1.2f; eyeSight.ChangeSpriteAlpha(1); }, 1.2f),
             (lamps.Init, 0.6f),
             (() => { beam.Appear(); eye.IsFollowWithPlayer = true; }, 0.4f),
             (() => scene.Tell("Watched"), 1),
@@ -95,8 +97,8 @@ sealed class StrangeDoorOne() : Interlude("异门One", nextChapter: 3, music: "d
             (() =>
             {
                 lamps.Init();
-                eyeLook.FadeTo(0, 0.6f);
-                pupilLook.FadeTo(0, 0.6f);
+                eyeSight.Duration = 0.6f;
+                eyeSight.ChangeSpriteAlpha(0);
                 symbols.Object.SetActive(true);
                 symbols.Shrink(1);
                 symbolEye.IsFollowWithPlayer = true;

@@ -26,6 +26,11 @@ sealed class StrangeDoorThree() : Interlude("异门Three", nextChapter: 9, music
         hill.GetComponent<SpriteRenderer>()!.Material?.SetFloat("_RiseAmount", 0);
         var disc = stage.RotateGround((2, 2), (14, 6));
         disc.StartMode = RotateGround.ChangeMode.FastRotateMode;
+        // Both keep the ink the world is not, so that a turn of the world, the walker's or the flash's, never
+        // hides them against the sky.
+        var inked = new SceneObject(scene.Run, "Inked").AddComponent<SpriteColorSetter>();
+        inked.sprites = [hill.GetComponent<SpriteRenderer>()!, disc.GetComponent<SpriteRenderer>()!];
+        inked.Reverse = true;
 
         var monster = stage.Monster((18, floor), player);
         var ghosts = monster.GetComponent<MonsterGhost>()!;
@@ -71,6 +76,12 @@ sealed class StrangeDoorThree() : Interlude("异门Three", nextChapter: 9, music
         var hold = flash.Object.AddComponent<PlayerAttributeControll>();
         hold.Duration = 9;
         var tip = new SceneObject(scene.Run, "Tip").AddComponent<PlayerShrink>();
+        // Once the shape is gone the view turns round to the way home.
+        var homeward = new SceneObject(scene.Run, "ViewHome").AddComponent<TargetObjectMover>();
+        homeward.Target = stage.Rig.Transform;
+        homeward.Position = new Vector3(1.2f, 0, 0);
+        homeward.Duration = 2.4f;
+        homeward.ease = Ease.InOutSine;
 
         var door = scene.Door((-8.6f, floor));
         var (card, letters) = scene.Title("Interlude_Three");
@@ -105,7 +116,7 @@ sealed class StrangeDoorThree() : Interlude("异门Three", nextChapter: 9, music
             {
                 foreach (var shard in shards.appearedList)
                     shard.SetActive(false);
-                stage.Rig.Transform.MoveTo(new Vector3(1.2f, 0, 0), 2.4f).SetEase(Ease.InOutSine).SetLink(stage.Rig.Object);
+                homeward.Move();
                 door.Appear();
                 hill.Enabled = true;
                 turn.Object.SetActive(true);

@@ -19,7 +19,6 @@ sealed class StrangeDoorTwo() : Interlude("异门Two", nextChapter: 6, music: "d
         var player = stage.Player(x: -6.6f);
         player.MoveSpeed = 3;
         player.CanChangeColor = false;
-
         // The view climbs with the walker, kept level in x.
         stage.Rig.IsEaseFollowPlayer = false;
         var follow = stage.Rig.Object.AddComponent<CameraFollow>();
@@ -34,6 +33,17 @@ sealed class StrangeDoorTwo() : Interlude("异门Two", nextChapter: 6, music: "d
         well.MinAudioVolumn = 0.1f;
         well.MaxAudioVolumn = 0.6f;
         well.WellBottom!.Transform.LocalScale = new Vector3(2 * WellHalf / 8, 1, 1);
+        // Each load the walker takes on darkens the walls a step, until it is set down.
+        var gloom = new List<SpriteColorFade>();
+        foreach (var wall in (ReadOnlySpan<SceneObject>)[well.WellLeft!, well.WellRight!])
+        {
+            var fade = wall.AddComponent<SpriteColorFade>();
+            fade.TargetColor = new Color(0.5f, 0.5f, 0.5f, 1);
+            fade.Step = 3;
+            fade.Duration = 1.2f;
+            gloom.Add(fade);
+        }
+        void Darker() => gloom.ForEach(f => f.ColorNext());
         // The walls follow the height the walker has climbed to, not every jump: they would breathe with each hop
         // and shove a walker who jumps beside them.
         var foothold = new SceneObject(scene.Run, "Foothold").AddComponent<Foothold>();
@@ -118,8 +128,8 @@ sealed class StrangeDoorTwo() : Interlude("异门Two", nextChapter: 6, music: "d
             (() => { scene.Tell("Carried"); balls.ShakeActive = true; }, 0),
             (() => well.IsMapWithPlayer = true, 0));
 
-        scene.Later((-6.2f, floor), 1.2f, first.Drop).Object.SetActive(true);
-        scene.Later((-0.6f, floor + 4.95f), 1.6f, second.Drop).Object.SetActive(true);
+        scene.Later((-6.2f, floor), 1.2f, () => { first.Drop(); Darker(); }).Object.SetActive(true);
+        scene.Later((-0.6f, floor + 4.95f), 1.6f, () => { second.Drop(); Darker(); }).Object.SetActive(true);
         scene.Later((-2.8f, floor + 3.3f), 1.4f, () => scene.Tell("Climb")).Object.SetActive(true);
 
         scene.Later((-6.5f, top), 1.6f, () => scene.Director.PlayPipeline("Caged")).Object.SetActive(true);
@@ -131,7 +141,7 @@ sealed class StrangeDoorTwo() : Interlude("异门Two", nextChapter: 6, music: "d
                 jail.Expand();
                 scene.Hush();
             }, 1.4f),
-            (() => { jail.ChangeCollider(); scene.Shake.Shake(0.6f); scene.Tell("Caged"); }, 0.8f),
+            (() => { jail.ChangeCollider(); scene.Shake.Shake(0.6f); scene.Tell("Caged"); Darker(); }, 0.8f),
             (() => sky.Shake(1.4f), 1.4f),
             (sky.Drop, 0.6f),
             (() => sky.Morph(1.6f), 3),
@@ -149,6 +159,7 @@ sealed class StrangeDoorTwo() : Interlude("异门Two", nextChapter: 6, music: "d
                 balls.Expend();
                 well.IsMapWithPlayer = false;
                 player.CanChangeColor = true;
+                gloom.ForEach(f => f.ColorReset());
                 // The first turn of the world in a long while, and from now on every jump turns it again.
                 ColorManager.Instance?.SetColor(ColorManager.ColorType.Black, 0.8f);
                 scene.Tell("Free");

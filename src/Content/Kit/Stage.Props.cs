@@ -7,8 +7,8 @@ namespace Cinderline.Content;
 public static class Props
 {
     const string Art = "Sprite/Props/";
-    static readonly Color RedInk = new(0.9451f, 0.3451f, 0.2118f, 1);
-    static readonly Color BlackInk = new(0.2353f, 0.2353f, 0.2353f, 1);
+    static readonly Color RedInk = ColorManager.REDCOLOR;
+    static readonly Color BlackInk = ColorManager.BLACKCOLOR;
     static readonly Color Light = new(1, 0.965f, 0.91f, 0.85f);
 
     static SpriteRenderer Picture(Run run, SceneObject o, string art, int order = 0, string? shader = null)

@@ -178,6 +178,8 @@ public sealed partial class Stage
     {
         var o = new SceneObject(Run, "Motif");
         var shape = o.AddComponent<ShapeRenderer>();
+        // Its place far behind the play is set here by hand, not by the kit's usual orders.
+        o.AddComponent<SortingLayerExposed>();
         shape.SortingOrder = -15;
         shape.Color = new Color(1, 1, 1, 0.07f);
         shape.Painted = true;

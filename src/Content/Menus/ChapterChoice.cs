@@ -73,6 +73,13 @@ static class ChapterChoice
         hand.Sprite = run.Resources.Load<Sprite>("Sprite/Switch/Hand");
         hand.SortingOrder = 9;
         tip.AddComponent<Bob>();
+        // And blinks now and then, to say that the door is there to be entered.
+        var glow = tip.AddComponent<SpriteColorFlash>();
+        glow.Duration = 0.8f;
+        glow.WaitTime = 1.4f;
+        glow.OriginalColor = hand.Color;
+        glow.TargetColor = hand.Color.WithAlpha(0.45f);
+        glow.Active = true;
         door.Tip = tip;
 
         var number = new SceneObject(run, "Number", o.Transform);

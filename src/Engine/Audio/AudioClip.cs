@@ -21,16 +21,16 @@ public sealed class AudioClip
 
     readonly float[]? samples;
     readonly short[]? pcm;
-    readonly byte[]? compressed;
+    readonly Func<Stream>? open;
 
-    AudioClip(string name, int frames, int tailFrames, float[]? samples, short[]? pcm, byte[]? compressed, float[] head)
+    AudioClip(string name, int frames, int tailFrames, float[]? samples, short[]? pcm, Func<Stream>? open, float[] head)
     {
         Name = name;
         Frames = frames;
         TailFrames = tailFrames;
         this.samples = samples;
         this.pcm = pcm;
-        this.compressed = compressed;
+        this.open = open;
         Head = head;
     }
 
@@ -45,7 +45,7 @@ public sealed class AudioClip
     /// <summary>Frames after the end that continue it; a repeat crossfades them into the start.</summary>
     public int TailFrames { get; }
 
-    public bool Streamed => compressed != null;
+    public bool Streamed => open != null;
 
     /// <summary>Copies interleaved frames from a clip held in memory, starting at a frame.</summary>
     internal void CopyFrames(int frame, Span<float> into)
@@ -73,7 +73,15 @@ public sealed class AudioClip
     }
 
     /// <summary>Reads an Ogg Vorbis file; anything but 48 kHz stereo is refused.</summary>
-    public static AudioClip FromOgg(string name, byte[] bytes)
+    public static AudioClip FromOgg(string name, byte[] bytes) => FromOgg(name, bytes, null);
+
+    /// <summary>
+    /// Reads an Ogg Vorbis file; a long one is decoded from the file itself while it plays, so its bytes are not
+    /// held in memory.
+    /// </summary>
+    public static AudioClip FromOggFile(string name, string file) => FromOgg(name, File.ReadAllBytes(file), () => File.OpenRead(file));
+
+    static AudioClip FromOgg(string name, byte[] bytes, Func<Stream>? reopen)
     {
         using var reader = new VorbisReader(new MemoryStream(bytes, writable: false), closeOnDispose: true);
         if (reader.Channels != Channels || reader.SampleRate != SampleRate)
@@ -91,7 +99,7 @@ public sealed class AudioClip
         {
             var head = new float[tail * Channels];
             ReadFully(reader, head);
-            var streamed = new AudioClip(name, frames, tail, null, null, bytes, head);
+            var streamed = new AudioClip(name, frames, tail, null, null, reopen ?? (() => new MemoryStream(bytes, writable: false)), head);
             streamed.spare = streamed.NewReader();
             return streamed;
         }
@@ -125,7 +133,7 @@ public sealed class AudioClip
     }
 
     VorbisReader NewReader() =>
-        new(new MemoryStream(compressed ?? throw new InvalidOperationException($"{Name} is not streamed"), writable: false), closeOnDispose: true);
+        new((open ?? throw new InvalidOperationException($"{Name} is not streamed"))(), closeOnDispose: true);
 
     /// <summary>Fills the buffer from the decoder; what the file lacks stays silent.</summary>
     internal static void ReadFully(VorbisReader reader, Span<float> into)
@@ -145,7 +153,7 @@ public sealed class AudioClip
 
     /// <summary>How the resource store reads "Audio/**/NAME.ogg".</summary>
     internal static readonly ResourceStore.FileLoader FileLoader =
-        new([".ogg"], static (file, path) => FromOgg(System.IO.Path.GetFileName(path), File.ReadAllBytes(file)));
+        new([".ogg"], static (file, path) => FromOggFile(System.IO.Path.GetFileName(path), file));
 
     public override string ToString() => Name;
 }

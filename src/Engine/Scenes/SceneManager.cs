@@ -1,3 +1,4 @@
+using System.Runtime;
 namespace Cinderline.Engine;
 
 /// <summary>
@@ -98,6 +99,10 @@ public sealed class SceneManager(Run run)
         run.Tweens.KillUnkept();
         run.Objects.DestroyUnkept();
         run.Physics.SceneChanged();
+        // A load happens behind a cover: what the last scene and its loading left behind is given back now, so
+        // memory does not creep from load to load and no collection of it falls into play.
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
         var scene = new Scene(definition.Name);
         Active = scene;
         Building = scene;

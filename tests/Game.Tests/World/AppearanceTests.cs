@@ -95,4 +95,42 @@ public class AppearanceTests
         Assert.Equal(0, wheelSprite.Color.A, 2);
         Assert.Equal(1, helixSprite.Color.A, 2);
     }
+
+    [Fact]
+    public void A_flash_starts_on_the_next_frame_repeats_on_its_period_and_a_cleared_one_still_comes_back()
+    {
+        using var game = Playground.Floor();
+        var o = new SceneObject("S");
+        var sprite = o.AddComponent<SpriteRenderer>();
+        var flash = o.AddComponent<SpriteColorFlash>();
+        flash.Duration = 0.4f;
+        flash.WaitTime = 0.6f;
+        flash.OriginalColor = Color.White;
+        flash.TargetColor = Color.Black;
+        game.Run.Tick();
+        flash.Active = true;
+        var starts = new List<double>();
+        var dark = false;
+        var start = game.Run.Time.Now;
+        void Watch(int ticks)
+        {
+            for (var i = 0; i < ticks; i++)
+            {
+                game.Run.Tick();
+                var falling = sprite.Color.R < 0.999f;
+                if (falling && !dark)
+                    starts.Add(game.Run.Time.Now - start);
+                dark = falling;
+            }
+        }
+        // Into the third flash, then cleared: it still comes back, and no fourth one starts.
+        Watch(130);
+        flash.Active = false;
+        Watch(90);
+        Assert.Equal(3, starts.Count);
+        Assert.InRange(starts[0], 0, 0.02);
+        // A period is the duration and the wait, give or take the frame on which it is noticed.
+        Assert.All(starts.Zip(starts.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 0.99, 1.04));
+        Assert.Equal(1, sprite.Color.R, 3);
+    }
 }

@@ -91,21 +91,11 @@ public sealed class ColorManagerType1 : ColorManager
         colorType = c;
         var up = ColorTypeToColor(c);
         var down = ColorTypeToColor(ReverseColorType(c));
-        if (fadeTime != 0)
-        {
-            Fade(UpBackground, up, fadeTime);
-            Fade(DownBackground, down, fadeTime);
-        }
-        else
-        {
-            if (UpBackground != null) UpBackground.Color = up;
-            if (DownBackground != null) DownBackground.Color = down;
-        }
+        // A fade of exactly 0 sets both images in this frame.
+        Backgrounds.Tint(UpBackground, up, fadeTime);
+        Backgrounds.Tint(DownBackground, down, fadeTime);
         RecolorPlatforms();
     }
-
-    Tween? Fade(BackgroundImage? image, Color to, float seconds) =>
-        image is null ? null : Run.Tweens.To(() => image.Color, v => image.Color = v, to, seconds).SetLink(image.Object);
 
     public void ChangeDivideHeight(float target) => TweeningDividePosition(target, 2);
 
@@ -143,7 +133,7 @@ public sealed class ColorManagerType1 : ColorManager
     public void PartialChangeColor(int i)
     {
         var t = Mathf.Clamp01(i / (float)(PartialColorNum - 1));
-        Fade(DownBackground, Color.LerpUnclamped(GREYCOLOR, BLACKCOLOR, t), 0.5f);
+        Backgrounds.Tint(DownBackground, Color.LerpUnclamped(GREYCOLOR, BLACKCOLOR, t), 0.5f);
     }
 
     /// <summary>Stops every tween of the game and every routine of this layout.</summary>

@@ -21,7 +21,7 @@ public sealed class ColorManagerType3 : TwoHalvesColorManager
     protected override void RecolorRest(ColorType c, float fadeTime)
     {
         foreach (var image in DownImages)
-            Fade(image, ColorTypeToColor(ReverseColorType(c)), fadeTime);
+            Backgrounds.Tint(image, ColorTypeToColor(ReverseColorType(c)), fadeTime);
     }
 
     public override void SetCollider()

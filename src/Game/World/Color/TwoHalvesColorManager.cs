@@ -127,7 +127,7 @@ public abstract class TwoHalvesColorManager : ColorManager
         FadeWater(w1, ReverseColorType(c), fadeTime);
         FadeWater(w2, RightWaterColor(c), fadeTime);
         foreach (var image in UpImages)
-            Fade(image, ColorTypeToColor(c), fadeTime);
+            Backgrounds.Tint(image, ColorTypeToColor(c), fadeTime);
         RecolorRest(c, fadeTime);
         RecolorPlatforms();
     }
@@ -141,12 +141,6 @@ public abstract class TwoHalvesColorManager : ColorManager
             return;
         var target = ColorTypeToColor(to);
         Run.Tweens.To(() => water.WaterColor, v => water.WaterColor = v, target, seconds).SetLink(water.Object);
-    }
-
-    protected void Fade(BackgroundImage? image, Color to, float seconds)
-    {
-        if (image != null)
-            Run.Tweens.To(() => image.Color, v => image.Color = v, to, seconds).SetLink(image.Object);
     }
 
     /// <summary>A wave in the water of the side the point is on, deeper for a higher fall.</summary>

@@ -39,8 +39,7 @@ public sealed class DividingBrick : Component, IAppearable
             return;
         Length = RedLength + BlackLength;
         PointPosition = BlackLength / Length;
-        lineRenderer.SharedMaterial = Run.Resources.Load<Material>("Material/ColoredBrickMat");
-        lineRenderer.ColorGradient = new Gradient();
+        BrickLine.Dress(Run, lineRenderer);
         SetPoints();
     }
 
@@ -53,14 +52,7 @@ public sealed class DividingBrick : Component, IAppearable
     void SetPoints()
     {
         if (Mat is { } m)
-        {
-            m.SetInt("_IsFlip", 1);
-            m.SetInt("_DividePointNum", 1);
-            m.SetFloatArray("_DividePoints", [PointPosition]);
-            m.SetFloat("_RandomOffset", (float)Run.Random.NextDouble());
-            m.SetVector("_DisappearNoiseTexture_ST", new Vector4(1, Width / Length, 0, 0));
-            m.SetFloat("_NoiseLayer", m.GetFloat("_NoiseLayer") / Length);
-        }
+            BrickLine.Feed(Run, m, flip: true, [PointPosition], Width, Length);
         if (RedPart?.Object.GetComponentInChildren<DividingPart>() is { } red)
             red.Length = RedLength;
         if (BlackPart?.Object.GetComponentInChildren<DividingPart>() is { } black)
@@ -85,12 +77,7 @@ public sealed class DividingBrick : Component, IAppearable
     {
         if (lineRenderer is null)
             return;
-        var length = RedLength + BlackLength;
-        lineRenderer.WidthCurve = new AnimationCurve(new CurveKey(0, Width));
-        var points = new Vector3[PositionsNum + 1];
-        for (var i = 0; i <= PositionsNum; i++)
-            points[i] = new Vector3(i * length / PositionsNum - length / 2, 0, 0);
-        lineRenderer.SetPositions(points);
+        BrickLine.Lay(lineRenderer, Width, RedLength + BlackLength, PositionsNum);
     }
 
     /// <summary>A preview gradient: black up to the change of ink, red after it.</summary>

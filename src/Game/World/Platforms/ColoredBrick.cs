@@ -28,10 +28,7 @@ public class ColoredBrick : ColoredPlatform, IAppearable
     {
         SetParts();
         if (lineRenderer != null)
-        {
-            lineRenderer.SharedMaterial = Run.Resources.Load<Material>("Material/ColoredBrickMat");
-            lineRenderer.ColorGradient = new Gradient();
-        }
+            BrickLine.Dress(Run, lineRenderer);
         SetPoints();
     }
 
@@ -58,14 +55,8 @@ public class ColoredBrick : ColoredPlatform, IAppearable
     /// <summary>Feeds the divide points, flip, noise and its scale to the brick's material.</summary>
     public void SetPoints()
     {
-        if (Mat is not { } m)
-            return;
-        m.SetInt("_IsFlip", Flip ? 1 : 0);
-        m.SetInt("_DividePointNum", PointPositions.Length);
-        m.SetFloatArray("_DividePoints", PointPositions);
-        m.SetFloat("_RandomOffset", (float)Run.Random.NextDouble());
-        m.SetVector("_DisappearNoiseTexture_ST", new Vector4(1, Width / Length, 0, 0));
-        m.SetFloat("_NoiseLayer", m.GetFloat("_NoiseLayer") / Length);
+        if (Mat is { } m)
+            BrickLine.Feed(Run, m, Flip, PointPositions, Width, Length);
     }
 
     public virtual void Appear()
@@ -117,11 +108,7 @@ public class ColoredBrick : ColoredPlatform, IAppearable
     {
         if (lineRenderer is null)
             return;
-        lineRenderer.WidthCurve = new AnimationCurve(new CurveKey(0, Width));
-        var points = new Vector3[PositionsNum + 1];
-        for (var i = 0; i <= PositionsNum; i++)
-            points[i] = new Vector3(i * Length / PositionsNum - Length / 2, 0, 0);
-        lineRenderer.SetPositions(points);
+        BrickLine.Lay(lineRenderer, Width, Length, PositionsNum);
     }
 
     /// <summary>A gradient of the first four divide points, alternating the two inks, for an editor preview.</summary>

@@ -1,0 +1,65 @@
+using Cinderline.Playtest;
+using Cinderline.World;
+using static Cinderline.Content.Tests.Chapters.LevelScripts;
+
+namespace Cinderline.Content.Tests.Playtest;
+
+/// <summary>Every mechanism of the colour world is met somewhere in the game as it ships.</summary>
+public class MechanismPlacementTests
+{
+    /// <summary>Mechanisms that no shipped scene holds yet; each leaves this list when a scene takes it up.</summary>
+    static readonly HashSet<Type> Unplaced =
+    [
+        // The staircase layout: no level is laid out on steps.
+        typeof(ColorManagerType4),
+        // A pool that swings by itself, and one that drifts with the walker: every pool in play is moved by hand.
+        typeof(EmotionPoolController),
+        typeof(EmotionPoolRotateWithPlayer),
+        // Groups that bring hidden platforms in one after another: no level hides a row of platforms.
+        typeof(PlatformGroup),
+        typeof(AppearPipeline),
+    ];
+
+    [Fact]
+    public void Every_colour_world_component_takes_part_in_a_scene_that_a_route_plays()
+    {
+        var seen = new HashSet<Type>();
+        foreach (var route in Directory.EnumerateFiles(Routes(), "*.route").Order(StringComparer.Ordinal))
+        {
+            var name = Path.GetFileNameWithoutExtension(route);
+            var game = PlaytestGame.Default with
+            {
+                Install = run =>
+                {
+                    Boot.Install(run);
+                    run.Scenes.Loaded += _ => new SceneObject(run, "Census").AddComponent<Census>().Seen = seen;
+                },
+            };
+            var options = new PlaytestOptions(route) { Scene = char.IsLower(name[0]) ? null : name };
+            new PlaytestRunner(options, new StringWriter()) { Game = game }.Run();
+        }
+
+        var world = typeof(ColorManager).Assembly.GetTypes()
+            .Where(t => t.Namespace == typeof(ColorManager).Namespace && !t.IsAbstract && typeof(Component).IsAssignableFrom(t));
+        // A base counts as placed through the kinds built on it.
+        bool Placed(Type t) => seen.Any(t.IsAssignableFrom);
+        Assert.Empty(world.Where(t => !Placed(t) && !Unplaced.Contains(t)).Select(t => t.Name).Order());
+        // A mechanism that a scene has taken up is no longer excused.
+        Assert.Empty(Unplaced.Where(Placed).Select(t => t.Name));
+    }
+
+    /// <summary>Notes the kind of every component in the scene, now and then, hidden ones too.</summary>
+    sealed class Census : Component
+    {
+        public HashSet<Type> Seen = [];
+        int frames;
+
+        protected override void OnFrame()
+        {
+            if (frames++ % 10 != 0)
+                return;
+            foreach (var c in Run.Objects.FindAllOfType<Component>(includeInactive: true))
+                Seen.Add(c.GetType());
+        }
+    }
+}
