@@ -77,7 +77,7 @@ sealed class Dna : SceneDefinition
             (() =>
             {
                 flow.StartFinalPerformance();
-                AudioManager.Instance?.PlayBGM("performance", 0.7f, true);
+                AudioManager.Instance?.PlayBGM("performance", 1f, true);
                 subtitles.Play("Pieces");
             }, 0));
 

@@ -72,7 +72,7 @@ sealed class Ending : SceneDefinition
             if (AudioManager.Instance is { } audio)
             {
                 audio.Performance = true;
-                audio.PlayBGM("ending", 0.7f, true);
+                audio.PlayBGM("ending", 1f, true);
             }
         }
 

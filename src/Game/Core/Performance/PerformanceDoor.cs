@@ -20,6 +20,9 @@ public sealed class PerformanceDoor : Component
             ? Transform.Position.X + 15
             : cam.Transform.Position.X + cam.OrthographicSize * cam.Aspect;
         entering = true;
+        // Past the view's edge the line ends and the figure drops out of sight while the performance loads; it is
+        // on its way in, not lost, so that fall is not a death.
+        player.DeathDistance = float.PositiveInfinity;
         player.MoveXTo(edge + 1, () => GameManager.Instance?.EnterPerformance(), autoDuration: true, duration: 1);
     }
 }
