@@ -18,8 +18,13 @@ static class Services
         PanelCanvas.Place(run);
         OnScreenControls.Place(run);
         // A development build carries the log console, which starts the inspection server; a player's never listens.
+        // Its key logger shows in that console what the back, return, home and menu keys report.
         if (run.Services.Development)
-            new SceneObject(run, "Console").AddComponent<TovinConsole.TovinViewConsole>().restrictLogCount = true;
+        {
+            var console = new SceneObject(run, "Console");
+            console.AddComponent<TovinConsole.TovinViewConsole>().restrictLogCount = true;
+            console.AddComponent<KeyEscapeTest>();
+        }
     }
 }
 
