@@ -21,9 +21,12 @@ static class Services
         // Its key logger shows in that console what the back, return, home and menu keys report.
         if (run.Services.Development)
         {
+            // Only the first console lives on, and the logger with it; a later copy goes at once.
+            var first = TovinConsole.TovinViewConsole.Instance is null;
             var console = new SceneObject(run, "Console");
             console.AddComponent<TovinConsole.TovinViewConsole>().restrictLogCount = true;
-            console.AddComponent<KeyEscapeTest>();
+            if (first)
+                console.AddComponent<KeyEscapeTest>();
         }
     }
 }
