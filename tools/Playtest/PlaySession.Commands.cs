@@ -10,6 +10,9 @@ sealed partial class PlaySession
 
     int untilFrom;
 
+    /// <summary>The load the last until saw, or -1 before any.</summary>
+    int untilSaw = -1;
+
     void Execute(Script script)
     {
         foreach (var command in script.Commands)
@@ -18,7 +21,7 @@ sealed partial class PlaySession
             {
                 Execute(command);
             }
-            catch (Exception e) when (e is not ScriptException)
+            catch (Exception e) when (e is not (ScriptException or QuitByItsControls))
             {
                 throw new ScriptException(command.At, $"{e.GetType().Name}: {e.Message}");
             }
@@ -69,7 +72,14 @@ sealed partial class PlaySession
             case ShotCommand shot:
                 Shot(shot);
                 break;
+            case RandomCommand random:
+                Random(random);
+                break;
             case PlayCommand play:
+                // A played route opens by waiting for the scene it plays, which is the load the route before it
+                // ended on; so the played script's untils may see that load once more.
+                if (untilSaw >= 0)
+                    untilFrom = untilSaw;
                 Execute(play.Script);
                 break;
             default:
@@ -169,6 +179,7 @@ sealed partial class PlaySession
         for (var i = untilFrom; i < loaded.Count; i++)
             if (loaded[i] == scene)
             {
+                untilSaw = i;
                 untilFrom = i + 1;
                 return true;
             }

@@ -26,6 +26,7 @@ sealed partial class PlaySession : IDisposable
     int deaths;
     int failures;
     bool quitAsked;
+    readonly int seed;
     LocalizationManager.LanguageEnum? language;
 
     public PlaySession(PlaytestOptions options, string dataFolder, IPlaytestHost host, TextWriter output)
@@ -41,6 +42,7 @@ sealed partial class PlaySession : IDisposable
             SystemLanguage = options.Language?.ToString().Replace('_', '-') ?? "en-US",
         };
         language = options.Language;
+        seed = options.Seed;
         run = new Run(services, options.Seed) { Screen = options.Size };
         run.Log.Written += entry => output.WriteLine(Log.Format(entry));
         // In a window it plays as the game does, memory kept as the game keeps it.
@@ -71,6 +73,12 @@ sealed partial class PlaySession : IDisposable
         catch (ScriptException e)
         {
             Fail(e.Message);
+        }
+        catch (QuitByItsControls)
+        {
+            // Random input that finds a way out of the game has done nothing wrong; the run ends there.
+            output.WriteLine("quit");
+            completed = true;
         }
 
         var meanBytes = ticksOutsideLoads == 0 ? 0 : (double)bytesOutsideLoads / ticksOutsideLoads;
@@ -115,7 +123,7 @@ sealed partial class PlaySession : IDisposable
     void Tick(ScriptCommand by)
     {
         if (quitAsked)
-            throw new ScriptException(by.At, "the game quit before the script ended");
+            throw by is RandomCommand ? new QuitByItsControls() : new ScriptException(by.At, "the game quit before the script ended");
         if (!host.Pump(run))
             throw new ScriptException(by.At, "the window was closed before the script ended");
         pacer.BeforeTick(ticks, host.HasWindow || run.Probe.WaitingOnNetwork());

@@ -93,6 +93,10 @@ public sealed class Script
                 if (!int.TryParse(Needed(at, word, argument, "a number of ticks"), NumberStyles.None, CultureInfo.InvariantCulture, out var ticks))
                     throw new ScriptException(at, $"wait needs a whole number of ticks, not '{argument}'");
                 return new WaitCommand(at, ticks);
+            case "random":
+                if (!int.TryParse(Needed(at, word, argument, "a number of ticks"), NumberStyles.None, CultureInfo.InvariantCulture, out var randomTicks))
+                    throw new ScriptException(at, $"random needs a whole number of ticks, not '{argument}'");
+                return new RandomCommand(at, randomTicks);
             case "down":
                 return new KeyCommand(at, KeyOf(at, word, argument), Down: true);
             case "up":

@@ -37,3 +37,6 @@ public sealed record ShotCommand(ScriptLine At, string File) : ScriptCommand(At)
 
 /// <summary>Plays another script, already read.</summary>
 public sealed record PlayCommand(ScriptLine At, Script Script) : ScriptCommand(At);
+
+/// <summary>Presses random keys and clicks for a number of ticks, drawn from the run's seed, then checks that the game still answers.</summary>
+public sealed record RandomCommand(ScriptLine At, int Ticks) : ScriptCommand(At);

@@ -1,13 +1,15 @@
 namespace Cinderline.Content;
 
 /// <summary>
-/// Mirror, the twin. Across the wall the twin walks the mirror of every step and jumps whenever the figure jumps:
-/// higher than the figure from black ground, lower from red. The door shows once the twin stands on its star,
-/// high over its side, and the twin gets there only by a jump made in the red world from the ledge below the
-/// star. The jump up to that ledge is itself one from red, so the world is wrong when it lands: the jump on
-/// towards the star would drop it short, past the end of its floor. A hop in place first, which the ledge of both
-/// inks lets it take, sets the world right. A twin lost off its floor comes back when the figure does, so the
-/// pit at the figure's own end is a way to try again.
+/// Mirror, the twin. Across the wall the twin walks the mirror of every step and jumps whenever the figure jumps,
+/// higher than the figure from black ground and lower from red, and it answers a jump even in the air. Each star
+/// that it stands on brings out the next ledge, and the fourth the door. The climb to the first star leaves its
+/// ground red after every jump up, so a hop in place on a ledge of both inks comes before every jump on. The second
+/// ledge lies across a gap: only the long flight of a high jump, with the figure walking all the way, carries the
+/// twin over. The second ledge is of one ink, and a hop there drops the twin through it: instead the figure jumps
+/// onto its black step and at once again, and the second jump lifts the twin in mid-air, clear of the ledge under
+/// it. The fourth star is far to the right, as far as the end of the figure's own floor lets the twin go. A twin
+/// lost off its ledges comes back when the figure does, so the pit at the figure's end is a way to try again.
 /// </summary>
 sealed class Level6_3() : Level(chapter: 6, number: 3)
 {
@@ -17,36 +19,60 @@ sealed class Level6_3() : Level(chapter: 6, number: 3)
         stage.Wall(x: 0, start: Red, floorY: -5);
         var floor = stage.LineY - 0.2f;
         stage.Motif(
-            Shapes.Star(new Vector2(-9, 5.6f), points: 6, outer: 1.4f, inner: 0.6f),
-            Shapes.Star(new Vector2(9, 5.6f), points: 6, outer: 1.4f, inner: 0.6f),
+            Shapes.Star(new Vector2(-3, 5.6f), points: 6, outer: 1.4f, inner: 0.6f),
+            Shapes.Star(new Vector2(3, 5.6f), points: 6, outer: 1.4f, inner: 0.6f),
             Shapes.Circle(new Vector2(-2.5f, -1.2f), 0.9f),
             Shapes.Circle(new Vector2(2.5f, -1.2f), 0.9f));
         var player = stage.Player(x: -4);
         var twin = stage.Twin(player, centre: 0);
         twin.Transform.Position = twin.Transform.Position with { X = 10.5f };
 
-        // The figure's floor, of both inks, ends over a pit; the twin's ends sooner, under its star.
-        stage.Brick(Black, at: (-6.75f, floor), length: 11.5f);
-        stage.Brick(Red, at: (-6.75f, floor), length: 11.5f);
-        stage.Brick(Black, at: (6, floor), length: 10);
-        stage.Brick(Red, at: (6, floor), length: 10);
+        // The figure's floor, of both inks, ends over a pit; the twin's ends sooner, under its ledges.
+        Both(stage, at: (-6.75f, floor), length: 11.5f);
+        Both(stage, at: (6, floor), length: 10);
 
-        // The twin's ledge is out of the figure's reach, and of both inks, so a hop there keeps it standing.
-        stage.Brick(Black, at: (8.5f, floor + 2.6f), length: 2);
-        stage.Brick(Red, at: (8.5f, floor + 2.6f), length: 2);
-        stage.Brick(Black, at: (11.8f, floor + 5.2f), length: 2);
-        stage.Brick(Red, at: (11.8f, floor + 5.2f), length: 2);
-        stage.Brick(Black, at: (8.5f, floor + 7.8f), length: 2);
-        stage.Brick(Red, at: (8.5f, floor + 7.8f), length: 2);
+        // The twin's climb, out of the figure's reach, on ledges of both inks, so a hop there keeps it standing.
+        Both(stage, at: (8.5f, floor + 2.4f), length: 2);
+        Both(stage, at: (11.8f, floor + 4.8f), length: 2);
+        Both(stage, at: (8.5f, floor + 7.2f), length: 2);
 
-        // The figure's own climb to where the door will stand.
+        // The figure's own climb to where the door will stand, with a shelf of both inks half way.
         stage.Brick(Black, at: (-6.5f, floor + 1.6f), length: 2.4f);
         stage.Brick(Red, at: (-3.5f, floor + 3.2f), length: 2.4f);
-        stage.Brick(Black, at: (-6.75f, floor + 4.8f), length: 2.5f);
-        stage.Brick(Red, at: (-6.75f, floor + 4.8f), length: 2.5f);
-        var door = stage.Door(at: (-7, floor + 5));
+        Both(stage, at: (-6.75f, floor + 4.8f), length: 2.5f);
+        stage.Brick(Black, at: (-10, floor + 6.4f), length: 2.4f);
+        stage.Brick(Red, at: (-7.5f, floor + 8), length: 2.4f);
+        var door = stage.Door(at: (-7.5f, floor + 8.2f));
         door.DisappearOnAwake = true;
-        stage.Mark(twin, at: (8.5f, floor + 8), width: 1.8f, reached: door.Appear);
+
+        // Across the gap by the wall, a little higher than the first star: no low jump reaches it.
+        var across = Hidden(stage.Brick(Black, at: (4, floor + 7.8f), length: 2));
+        // Over it and to the right, the height of one high jump: reached only by a jump made in mid-air.
+        ColoredBrick[] lifted = [Hidden(stage.Brick(Black, at: (7.5f, floor + 10.4f), length: 2)), Hidden(stage.Brick(Red, at: (7.5f, floor + 10.4f), length: 2))];
+        // Far to the right and a little higher again: the figure must walk to its floor's end for the twin to get there.
+        var far = Hidden(stage.Brick(Black, at: (12, floor + 10.9f), length: 2));
+
+        stage.Mark(twin, at: (8.5f, floor + 7.4f), width: 1.8f, reached: across.Appear);
+        stage.Mark(twin, at: (4, floor + 8), width: 1.8f, reached: () =>
+        {
+            foreach (var b in lifted)
+                b.Appear();
+        });
+        stage.Mark(twin, at: (7.5f, floor + 10.6f), width: 1.8f, reached: far.Appear);
+        stage.Mark(twin, at: (12, floor + 11.1f), width: 1.8f, reached: door.Appear);
         stage.WhenEntered(at: (-6, floor), width: 4, action: twin.Appear);
+    }
+
+    /// <summary>A red and a black brick in one place: it stands in either world.</summary>
+    static void Both(Stage stage, (float X, float Y) at, float length)
+    {
+        stage.Brick(Black, at, length);
+        stage.Brick(Red, at, length);
+    }
+
+    static ColoredBrick Hidden(ColoredBrick brick)
+    {
+        brick.DisappearOnAwake = true;
+        return brick;
     }
 }

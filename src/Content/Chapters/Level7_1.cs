@@ -7,24 +7,27 @@ namespace Cinderline.Content;
 /// at another height. The first bridge to the black ledge is the long red arm of a full pool, and the lever on
 /// the floor fills it a preset at a time: the first pull falls short. Up on the red ledge the same pool must be
 /// emptied for the long black arm that reaches the high red step; the pool walks its presets back and forth, so
-/// the first pull there only half empties it. The last lever turns it round again, and half full is enough for
-/// the top bar's red arm to meet the black ledge of the door, back over the way that came.
+/// the first pull there only half empties it. The third lever turns it round again, and half full is enough for
+/// the top bar's red arm to meet the black ledge back over the way that came. The turn: the last lever stands on
+/// the top bar's own black arm, which a fuller pool draws in, and only an emptied pool stretches that arm over to
+/// the door. Pulled while the pool still rises, the lever takes the floor from under the figure; so the pool is
+/// first turned round by two pulls of the lever on the black ledge, and then one pull on the arm empties it.
 /// </summary>
 sealed class Level7_1() : Level(chapter: 7, number: 1)
 {
     protected override void Build(Stage stage)
     {
-        stage.Follow(fromX: 0, toX: 0);
+        stage.Follow(fromX: 0, toX: 2.6f);
         stage.Horizon(divide: -0.7f, start: Red);
         var floor = stage.LineY;
         stage.Motif(
-            [.. Shapes.Ripples(new Vector2(-11.2f, floor + 8.6f), 0.3f, 3.4f, 4.7f),
+            [.. Shapes.Ripples(new Vector2(-8.9f, floor + 8.6f), 0.3f, 3.4f, 4.7f),
             Shapes.Circle(new Vector2(11.5f, floor + 12.2f), 0.8f),
             Shapes.Circle(new Vector2(9.2f, floor + 12.9f), 0.35f)]);
         stage.Player(x: -12);
 
         // The pool high on the left, nearly empty; each lever walks it one preset on.
-        var pool = stage.Pool(at: (-11.2f, floor + 8.6f), size: (4.4f, 3.6f), presets: [0.15f, 0.5f, 0.85f]);
+        var pool = stage.Pool(at: (-8.9f, floor + 8.6f), size: (4.4f, 3.6f), presets: [0.15f, 0.5f, 0.85f]);
 
         // The floor's lever, and the long bar whose red arm grows toward the black ledge as the pool fills.
         stage.Switch(at: (-9.2f, floor)).Sends(Operator.Signal.cyan, pool.MoveCycle);
@@ -45,6 +48,15 @@ sealed class Level7_1() : Level(chapter: 7, number: 1)
         stage.PoolSign(at: (3.0f, floor + 8), pool);
         stage.EmotionBar(at: (6.4f, floor + 9.5f), length: 8, split: 0.15f);
         stage.Brick(Black, at: (-0.9f, floor + 10.5f), length: 3);
-        stage.Door(at: (-1.3f, floor + 10.7f));
+
+        // Up there a fourth lever, and one more on the top bar's own black arm, which the pool draws in as it
+        // fills: pulled while the pool still rises, it takes the floor from under the figure. Emptied from there
+        // instead, the arm reaches the red ledge of the door.
+        stage.Switch(at: (-0.3f, floor + 10.7f)).Sends(Operator.Signal.cyan, pool.MoveCycle);
+        stage.PoolSign(at: (-1.6f, floor + 10.7f), pool);
+        stage.Switch(at: (9.5f, floor + 9.7f)).Sends(Operator.Signal.cyan, pool.MoveCycle);
+        stage.PoolSign(at: (8.3f, floor + 9.7f), pool);
+        stage.Brick(Red, at: (15.4f, floor + 9.5f), length: 1.6f);
+        stage.Door(at: (15.4f, floor + 9.7f));
     }
 }

@@ -7,8 +7,10 @@ namespace Cinderline.Content;
 /// the rest. The floor gate's seam is where the wall starts. The middle gate's seam is further right, and the
 /// lever on the right floor slides the wall onto it: climbed to before that, the middle gate drops the figure
 /// back to the floor. Up on the left, the top gate's seam is back where the wall began, and the bar of two inks
-/// to the door reaches past the moved wall only in the world that the jumps there bring: walked along in that
+/// along the top reaches past the moved wall only in the world that the jumps there bring: walked along in that
 /// world it lets the figure through the wall and down, so the lever up there slides the wall back first.
+/// Past that bar's end the way turns back over it: the last gate to the door has its seam where the middle
+/// gate's is, so the wall that was just slid home must be slid out again, by a lever on a step beyond.
 /// </summary>
 sealed class Level8_1() : Level(chapter: 8, number: 1)
 {
@@ -53,9 +55,15 @@ sealed class Level8_1() : Level(chapter: 8, number: 1)
         stage.Switch(at: (-9.6f, floor + 6.6f)).Sends(Operator.Signal.cyan, () => Slide(Moved, Home));
         stage.Brick(Red, at: (-7.8f, floor + 8), length: 2.4f);
 
-        // The top gate's black end is left of where the wall began, its long red end runs right to the door.
-        stage.Gate(at: (1, floor + 9.6f), blackLength: 1.5f, redLength: 11.5f);
-        stage.Door(at: (6.6f, floor + 9.8f));
+        // The top gate's black end is left of where the wall began, its long red end runs right under the last gate.
+        stage.Gate(at: (2, floor + 9.6f), blackLength: 1.5f, redLength: 13.5f);
+
+        // Past the top gate's red end, a black step with a third lever, which slides the wall back onto the
+        // middle gate's seam; above the top gate a last gate with its seam there too leads left to the door.
+        stage.Brick(Black, at: (11.6f, floor + 11.2f), length: 2);
+        stage.Switch(at: (12, floor + 11.4f)).Sends(Operator.Signal.cyan, () => Slide(Home, Moved));
+        stage.Gate(at: (3.05f, floor + 11.2f), blackLength: 5.5f, redLength: 5.6f);
+        stage.Door(at: (-1.9f, floor + 11.4f));
     }
 
     /// <summary>Rings spreading on still water, and a few pebbles under it.</summary>

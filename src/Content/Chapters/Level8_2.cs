@@ -1,49 +1,61 @@
 namespace Cinderline.Content;
 
 /// <summary>
-/// Shallows, the stone that bites. Each pillar is two pillars in one place, one of each ink, so in either world
+/// Shallows, the stones that bite. Each pillar is two pillars in one place, one of each ink, so in either world
 /// one of them stands; a stone pressed into one of them bites a doorway out of that ink alone, and the doorway is
-/// only a way through in the world where the bitten ink is the one that stands. The floor runs open under the
-/// first pillar to the lever that lifts its stone into the black one, but nothing there climbs: the way up is
-/// the climb on the left, back past the pillar, to the long ledge where the doorway opens in red.
-/// The second stone, lifted from the floor's far end, bites the red pillar instead: its doorway is passed in
-/// black, on the step that the jump off the long ledge lands on. The far lever moves both stones, so the levers
-/// pulled in the order the floor reaches them leave the first doorway shut: the far one alone opens both.
+/// only a way through in the world where the bitten ink is the one that stands. Four pillars stand on a stair of
+/// ledges, each ledge of the ink its pillar is bitten in, and every lever moves more than one stone or a stone
+/// behind the figure. On the floor the near lever lifts the first two stones together, the far one the first
+/// alone; past the first pillar a lever moves the second and third stones, past the second the fourth alone.
+/// The near lever looks like the whole answer, but the lever past the first pillar, which alone lifts the third
+/// stone, lets the second one down again: the first stone must be lifted from the far end of the floor instead,
+/// and pulled on the way there, the near lever only shuts the first doorway again. The floor starts in the world
+/// that the first step cannot be jumped up to from, so it takes a hop on the floor first.
 /// </summary>
 sealed class Level8_2() : Level(chapter: 8, number: 2)
 {
     protected override void Build(Stage stage)
     {
         stage.Follow(fromX: 0, toX: 0);
-        stage.Horizon(divide: -0.7f, start: Red);
+        stage.Horizon(divide: -0.7f, start: Black);
         var floor = stage.LineY;
-        stage.Motif(Level8_1.ShallowsMotif(new Vector2(-9.5f, 5.4f), new Vector2(11.6f, 6.4f)));
+        stage.Motif(Level8_1.ShallowsMotif(new Vector2(-9.5f, 5.4f), new Vector2(-1.2f, 6.6f)));
         stage.Player(x: -12);
 
-        // The climb on the left to the long black ledge; the first pillar stands on it, and the floor under it is
-        // open, toward the first stone's lever and nothing to climb.
-        stage.Brick(Red, at: (-6, floor + 1.6f), length: 2.4f);
-        stage.Brick(Black, at: (2, floor + 3.2f), length: 11.2f);
+        // A red step up on the left, and the stair of ledges, each with its pillar; the floor runs open under
+        // them all and climbs nowhere.
+        stage.Brick(Red, at: (-10, floor + 1.6f), length: 2.4f);
+        stage.Brick(Black, at: (-4.8f, floor + 3.2f), length: 5.6f);
+        var first = Pillar(stage, x: -3.6f, foot: floor + 3.4f, bitten: Black);
+        stage.Brick(Red, at: (1.2f, floor + 4.8f), length: 4.8f);
+        var second = Pillar(stage, x: 1.6f, foot: floor + 5, bitten: Red);
+        stage.Brick(Black, at: (6.6f, floor + 6.4f), length: 4.4f);
+        var third = Pillar(stage, x: 6.4f, foot: floor + 6.6f, bitten: Black);
+        stage.Brick(Red, at: (11.6f, floor + 8), length: 4);
+        var fourth = Pillar(stage, x: 10.6f, foot: floor + 8.2f, bitten: Red);
+        stage.Door(at: (12.6f, floor + 8.2f));
 
-        // The first stone waits under the ledge; the lever past it on the floor lifts it into the black pillar, or
-        // lets it down.
-        var first = Pillar(stage, x: 1, foot: floor + 3.4f, bitten: Black);
-        stage.Switch(at: (5.4f, floor)).Sends(Operator.Signal.cyan, first);
+        // The floor's near lever moves the first two stones, its far one the first alone.
+        stage.Switch(at: (-6, floor)).Sends(Operator.Signal.cyan, () =>
+        {
+            first();
+            second();
+        });
+        stage.Switch(at: (12.6f, floor)).Sends(Operator.Signal.cyan, first);
 
-        // The second pillar bites the other ink, so its doorway is passed in the other world, along the red step to
-        // the door. Its lever at the floor's far end moves the first stone too: pulled after the first lever, it
-        // lets the first doorway shut again.
-        stage.Brick(Red, at: (10.7f, floor + 4.8f), length: 5.6f);
-        var second = Pillar(stage, x: 9.5f, foot: floor + 5, bitten: Red);
-        stage.Switch(at: (12.6f, floor)).Sends(Operator.Signal.cyan, () =>
+        // Past the first pillar, the lever that moves the second and third stones; past the second, the fourth's.
+        stage.Switch(at: (-0.6f, floor + 5)).Sends(Operator.Signal.cyan, () =>
         {
             second();
-            first();
+            third();
         });
-        stage.Door(at: (12.2f, floor + 5));
+        stage.Switch(at: (5.0f, floor + 6.6f)).Sends(Operator.Signal.cyan, fourth);
     }
 
     const float StoneHeight = 1.5f;
+
+    /// <summary>Seconds a stone takes to rise into its pillar or sink out of it: they are heavy.</summary>
+    const float StoneSeconds = 2.5f;
 
     /// <summary>The stone's outline, a block a little wider than a pillar and a little taller than the figure.</summary>
     static readonly Vector2[] Stone = StoneOutline(width: 0.9f, height: StoneHeight, corner: 0.3f);
@@ -72,7 +84,7 @@ sealed class Level8_2() : Level(chapter: 8, number: 2)
         {
             lifted = !lifted;
             stage.Run.Tweens.To(() => stone.Transform.Position.Y, v => stone.Transform.Position = stone.Transform.Position with { Y = v },
-                lifted ? up : down, 1.5f).SetEase(Ease.InOutSine).SetLink(stone.Object);
+                lifted ? up : down, StoneSeconds).SetEase(Ease.InOutSine).SetLink(stone.Object);
         };
     }
 

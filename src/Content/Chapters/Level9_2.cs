@@ -10,8 +10,9 @@ namespace Cinderline.Content;
 /// it, but only a full pool stretches its red arm out to the wheel's ledge. The wheel's lever turns it a
 /// quarter at a time, and the companion waits in the air where a paddle is still to come: the second turn
 /// brings a red step out to the ledge, but a black paddle stands up beside it under a black lintel, so only
-/// the third, which lays the two reds as step and gap and the black one beyond as the stair, leads to the grey
-/// door.
+/// the third, which lays the two reds as step and gap and the black one beyond as the stair, leads on. Once the
+/// figure stands on the wheel, the way home comes in: the stones of the last ledge, one after another, and then
+/// the grey door.
 /// </summary>
 sealed class Level9_2() : Level(chapter: 9, number: 2)
 {
@@ -48,12 +49,18 @@ sealed class Level9_2() : Level(chapter: 9, number: 2)
         stage.Brick(Black, at: (7.5f, floor + 10.75f), length: 2.6f);
         stage.Switch(at: (13.1f, floor + 6.6f)).Turns(Operator.Signal.cyan, wheel, direction: -1);
 
-        // The grey door on its red ledge, up past the wheel's far paddle.
-        stage.Brick(Red, at: (3.2f, floor + 9.6f), length: 2.4f);
+        // The grey door's ledge, up past the wheel's far paddle: three red stones, laid in from the wheel's side, and
+        // the door itself come only once the figure has come out onto the wheel.
+        var stones = stage.Group(interval: 0.12f, hidden: true,
+            stage.Brick(Red, at: (4.1f, floor + 9.6f), length: 0.8f),
+            stage.Brick(Red, at: (3.2f, floor + 9.6f), length: 0.8f),
+            stage.Brick(Red, at: (2.3f, floor + 9.6f), length: 0.8f));
         var door = stage.Door(at: (3.0f, floor + 9.8f));
         door.IsGrayDoor = true;
+        door.DisappearOnAwake = true;
         if (door.DoorFront != null)
             door.DoorFront.Color = GreyBlue;
+        var home = stage.Pipeline(gap: 0.5f, stones, door);
 
         // The companion hops ahead to each of those places as the figure reaches the one before, and waits in the
         // air where a paddle is still to come.
@@ -64,6 +71,8 @@ sealed class Level9_2() : Level(chapter: 9, number: 2)
         Lead(stage, companion, zone: (3, floor + 4.8f), width: 3, delay: 0.3f, to: (12.2f, floor + 6.8f));
         Lead(stage, companion, zone: (11.3f, floor + 6.4f), width: 2.4f, delay: 0.3f, to: (6.0f, floor + 8.4f));
         Lead(stage, companion, zone: (5.1f, floor + 8.0f), width: 2.2f, delay: 0.3f, to: (3.8f, floor + 10.0f));
+        // On the red paddle the world is black, so the red stones are seen as they come in.
+        stage.WhenEntered(at: (8.2f, floor + 7.6f), width: 1.8f, action: home.Appear, delay: 0.1f);
         door.OnPlayerEnterDoor += () =>
         {
             companion.JumpTo(Mark(stage, (3.0f, floor + 10.0f)));

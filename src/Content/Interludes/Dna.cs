@@ -46,6 +46,7 @@ sealed class Dna : SceneDefinition
         var director = stage.Director();
         director.player = player;
         var flow = stage.Flow;
+        var sound = new SceneObject(run, "AudioUtils").AddComponent<AudioUtils>();
         var rig = stage.Rig;
 
         stage.Motif(Shapes.Circle(new Vector2(FrontX + 4, floor + 9), 2.4f), Shapes.Circle(new Vector2(6, floor + 10), 0.7f));
@@ -118,7 +119,8 @@ sealed class Dna : SceneDefinition
             helix.DNAShrink();
             colors.SetGrey(2.5f);
             GameManager.Instance?.EndFinalPerformance(1.5f);
-            AudioManager.Instance?.StopAllBGM(2.5f);
+            // Everything that sounds fades with the picture, before the morning.
+            sound.StopAll(2.5f);
             director.StartRoutine(AfterSeconds(3, flow.LoadEnding));
         };
     }

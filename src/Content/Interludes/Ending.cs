@@ -93,21 +93,34 @@ sealed class Ending : SceneDefinition
             OnVideoEnd = Morning,
         });
 
+        // The title is the scene's script, and the window answers a signal: the timeline only says when.
+        var script = new SceneObject(run, "EndingScript").AddComponent<LevelDirector>();
+        var title = new LevelAnimationPipeline { name = "Title" };
+        title.levelAnimations.Add(new LevelAnimation { handler = () => subtitles.Play("Title") });
+        script.animationPipelines.Add(title);
+        script.signalGetters.Add(new SignalGetter
+        {
+            signal = Operator.Signal.cyan,
+            handler = () =>
+            {
+                videos.PlayVideo("Morning");
+                if (!morningCame)
+                {
+                    screen.FadeTo(0.95f, 1).SetLink(screen.Object);
+                    frame.FadeTo(0.9f, 1).SetLink(frame.Object);
+                }
+            },
+        });
+
         var dark = Dark(stage);
         var timeline = new Timeline { Name = "Morning" };
         var cues = timeline.Add(new TimelineTrack { Name = "Cues" });
         cues.Marker(0.3, dark.Invoke);
         cues.Marker(0.3 + DarkSeconds + 0.1, () => dark.Object.SetActive(false));
-        cues.Marker(0.8, () => subtitles.Play("Title"));
-        cues.Marker(1.2, () =>
-        {
-            videos.PlayVideo("Morning");
-            if (!morningCame)
-            {
-                screen.FadeTo(0.95f, 1).SetLink(screen.Object);
-                frame.FadeTo(0.9f, 1).SetLink(frame.Object);
-            }
-        });
+        timeline.Add(new LevelDirectorTrack { Name = "Script" })
+            .Clip(new LevelDirectorClip { levelDirector = "script", pipelineName = "Title" }, 0.8, 0.1);
+        timeline.Add(new SignalSenderTrack { Name = "Window" })
+            .Clip(new SignalSenderClip { operableObject = "script", signal = Operator.Signal.cyan }, 1.2, 0.1);
         // While the hands are held the figure walks out of the dark at the edge of the picture into it, by itself.
         var walkIn = player.AddComponent<PlayerMoveTo>();
         walkIn.TargetX = -6.5f;
@@ -118,6 +131,7 @@ sealed class Ending : SceneDefinition
         var director = new SceneObject(run, "EndingDirector").AddComponent<TimelineDirector>();
         director.Timeline = timeline;
         director.SetBinding(hands, player);
+        director.SetReferenceValue("script", script);
         director.PlayOnAwake = true;
 
         // However the window went, a walk far enough on brings the morning.

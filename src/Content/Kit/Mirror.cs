@@ -314,7 +314,8 @@ public sealed class TwinMark : Component
 
     protected override void OnPhysicsStep()
     {
-        if (IsReached || Twin is null || !Twin.Object.ActiveSelf || Twin.IsWalkingIn)
+        // Standing, not flying through the place on the way elsewhere.
+        if (IsReached || Twin is null || !Twin.Object.ActiveSelf || Twin.IsWalkingIn || !Twin.IsGrounded)
             return;
         var t = Twin.Transform.Position;
         var p = Transform.Position;

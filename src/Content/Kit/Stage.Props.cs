@@ -438,6 +438,7 @@ public static class Props
         box.IsTrigger = true;
         box.Size = new Vector2(1, 2);
         box.Offset = new Vector2(0, 1);
+        o.AddComponent<EnterPerformanceGoal>();
         return o.AddComponent<PerformanceDoor>();
     }
 

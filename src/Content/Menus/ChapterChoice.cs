@@ -66,6 +66,8 @@ static class ChapterChoice
         door.Transform.SetParent(o.Transform);
         door.OnPlayerEnterDoor += door.CloseDoor;
         trigger.Goal = door;
+        var pairing = o.AddComponent<ChooseChapterGoal>();
+        (pairing.goal, pairing.Chapter) = (door, chapter);
 
         var tip = new SceneObject(run, "Tip", door.Transform);
         tip.Transform.LocalPosition = new Vector3(0, 2.55f, 0);

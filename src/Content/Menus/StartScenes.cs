@@ -1,4 +1,5 @@
 using Cinderline.Frontend;
+using Cinderline.Sdk;
 
 namespace Cinderline.Content;
 
@@ -142,6 +143,9 @@ static class StartScenes
         var tap = Widgets.Element(canvas.Transform, "Tap");
         tap.AddComponent<Image>().Color = Color.Clear;
         tap.AddComponent<Button>().Clicked += start.Skip;
+
+        // The crash reporter, kept for the whole run. No app key ships with the game, so it starts no reporting.
+        new SceneObject(run, "Lumeno").AddComponent<Lumeno>().YourAppKeyForAndroid = "";
     }
 
     /// <summary>The mark: red below the line, ash above, the small white figure standing on the line, the name over it.</summary>

@@ -156,8 +156,6 @@ public sealed class InputState
                 return true;
         return false;
     }
-
-    public bool AnyKeyDown => pressed.Count > 0;
 }
 
 /// <summary>A finger on the screen (or the mouse standing in for one), in pixels from the top left.</summary>

@@ -17,8 +17,6 @@ public static class Mathf
 
     public static float LerpUnclamped(float a, float b, float t) => a + (b - a) * t;
 
-    public static float InverseLerp(float a, float b, float v) => a == b ? 0 : Clamp01((v - a) / (b - a));
-
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 
@@ -63,13 +61,6 @@ public static class Mathf
         return MathF.Acos(dot) * Rad2Deg;
     }
 
-    /// <summary>Signed angle in degrees from one 2D vector to another, counter-clockwise positive.</summary>
-    public static float SignedAngle(Vector2 from, Vector2 to)
-    {
-        var sign = MathF.Sign(from.X * to.Y - from.Y * to.X);
-        return Angle(from, to) * (sign == 0 ? 1 : sign);
-    }
-
     public static Vector3 Cross(Vector3 a, Vector3 b) => Vector3.Cross(a, b);
 
     /// <summary>Wraps an angle in degrees into (-180, 180].</summary>
@@ -88,6 +79,4 @@ public static class Mathf
     }
 
     public static Vector2 XY(this Vector3 v) => new(v.X, v.Y);
-
-    public static Vector3 WithZ(this Vector2 v, float z = 0) => new(v.X, v.Y, z);
 }

@@ -194,20 +194,7 @@ public sealed class Rigidbody : Component
             pendingTorque += torque;
     }
 
-    /// <summary>Changes the velocity at once by the impulse over the mass.</summary>
-    public void AddImpulse(Vector2 impulse)
-    {
-        if (Handle is { } b)
-            b.ApplyLinearImpulse(impulse.ToAether());
-        else if (kind == BodyKind.Dynamic)
-            velocity += impulse / mass;
-    }
 
-    public void WakeUp()
-    {
-        if (Handle is { } b)
-            b.Awake = true;
-    }
 
     protected internal override void OnEnabled() => Run.Physics.AddBody(this);
 

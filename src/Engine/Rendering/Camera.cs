@@ -37,8 +37,6 @@ public sealed class Camera : Component
         ReplacementTag = tag ?? "";
     }
 
-    public void ResetReplacementShader() => SetReplacementShader(null, "");
-
     /// <summary>Asks for one picture with the next drawing, even from a disabled camera.</summary>
     public void Render()
     {

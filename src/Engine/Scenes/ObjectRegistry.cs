@@ -27,8 +27,6 @@ public sealed class ObjectRegistry(Run run)
 
     public IReadOnlyList<SceneObject> All => objects;
 
-    public int ComponentCount => components.Count;
-
     /// <summary>Every component in creation order, for the drawing pass that walks them without allocating.</summary>
     internal IReadOnlyList<Component> Components => components;
 
@@ -66,8 +64,6 @@ public sealed class ObjectRegistry(Run run)
         }
         return result;
     }
-
-    public bool IsBuilding => buildDepth > 0;
 
     void Awaken(SceneObject o)
     {

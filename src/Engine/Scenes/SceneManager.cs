@@ -58,8 +58,6 @@ public sealed class SceneManager(Run run)
         return op;
     }
 
-    public bool IsLoading => pending != null || pendingAsync != null;
-
     /// <summary>Builds the scene at once. Used by hosts and tests to enter the first scene.</summary>
     public void LoadNow(string name)
     {

@@ -95,9 +95,6 @@ public sealed class Transform
         return new(Div(p.X, localScale.X), Div(p.Y, localScale.Y), Div(inParent.Z - localPosition.Z, localScale.Z));
     }
 
-    /// <summary>Maps a direction from this transform's space into world space (scale included).</summary>
-    public Vector2 TransformVector(Vector2 v) => TransformPoint(new Vector3(v, 0)).XY() - TransformPoint(Vector3.Zero).XY();
-
     public void SetParent(Transform? parent, bool keepWorldPosition = true)
     {
         if (parent == Parent)
@@ -151,9 +148,6 @@ public sealed class Transform
                 return true;
         return false;
     }
-
-    /// <summary>Index among the parent's children.</summary>
-    public int SiblingIndex => Parent?.children.IndexOf(this) ?? -1;
 
     public void SetSiblingIndex(int index)
     {

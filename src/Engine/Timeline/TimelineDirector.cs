@@ -77,8 +77,6 @@ public sealed class TimelineDirector : Component, IExposedResolver
 
     public void SetReferenceValue(string name, object? value) => references[name] = value;
 
-    public void ClearReferenceValue(string name) => references.Remove(name);
-
     public object? GetReference(string name) => references.GetValueOrDefault(name);
 
     protected internal override void OnFirstFrame()
@@ -141,14 +139,6 @@ public sealed class TimelineDirector : Component, IExposedResolver
         Stopped?.Invoke(this);
     }
 
-    /// <summary>Forgets the built behaviours, so that the next play resolves the references again.</summary>
-    public void RebuildGraph()
-    {
-        if (State != DirectorState.Stopped)
-            Stop();
-        graph.Clear();
-        built = false;
-    }
 
     void Build()
     {

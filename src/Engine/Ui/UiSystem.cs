@@ -370,9 +370,6 @@ public sealed partial class UiSystem : IDisposable
         return null;
     }
 
-    /// <summary>Whether the pointer is over any element that catches it.</summary>
-    public bool PointerOverInterface => Raycast(run.Input.Pointer) != null;
-
     /// <summary>Draws the overlay canvases, after every camera.</summary>
     internal void DrawOverlays(SKCanvas canvas, SKMatrix baseMatrix, int width, int height) =>
         Draw(canvas, baseMatrix, width, height, new CameraFilter(null, true));

@@ -41,9 +41,6 @@ public sealed class VideoClip
     /// <summary>Why the file does not decode, or null when its header reads well.</summary>
     public string? Error => Probe().error;
 
-    /// <summary>Seconds from the clip's start at which a frame begins.</summary>
-    public double FrameStart(int index) => Probe().starts[Math.Clamp(index, 0, Math.Max(0, starts.Length - 1))];
-
     /// <summary>The frame shown at a time from the start; the last one at and after the end.</summary>
     public int FrameAt(double seconds)
     {

@@ -72,6 +72,20 @@ public class ChapterSevenTests
         Assert.Equal(2, passed);
     }
 
+    [Theory]
+    [InlineData("walk -0.3\ntap operate\nwait 80\n")]
+    [InlineData("")]
+    public void At_the_top_the_lever_on_the_arm_drops_the_figure_unless_the_pool_was_turned_round_first(string atTheLedge)
+    {
+        // One pull or none on the black ledge leaves the pool rising, and the pull on the arm then draws it in
+        // under the figure or leaves the arm short of the door.
+        var route = LevelScripts.Route("Level7-1");
+        var top = route.IndexOf("# Up there a fourth lever", StringComparison.Ordinal);
+        var arm = route.IndexOf("walk 0.4\n", top, StringComparison.Ordinal);
+        var (_, log, _, passed) = Play("Level7-1", route[..top] + atTheLedge + route[arm..]);
+        Assert.True(passed == 0, log);
+    }
+
     public static TheoryData<string, string> Thoughtless() => LevelScripts.Thoughtless("Level7-1", "Level7-2");
 
     [Theory]

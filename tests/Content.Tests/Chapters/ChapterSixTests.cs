@@ -153,6 +153,23 @@ public partial class ChapterSixTests
         Assert.True(at.X < 6.2f - 0.2f - 0.25f, $"the figure got past the post's x, at {at}");
     }
 
+    [Theory]
+    [InlineData("# A red wall on the floor", "walk 29.5\ntap jump\ndown right\nwait 5\nland\nup right\n", -99, 30.8f, 99)]
+    [InlineData("# A wall of both inks", "walk 34.5\ntap jump\ndown right\nwait 5\nland\nup right\n", -99, 35.8f, 99)]
+    [InlineData("# The gap lies over", "walk 37.6\ntap jump\ndown left\n", -99, 99, 3)]
+    [InlineData("# Past the middle post once more", "down left\n", 23.9f, 99, 99)]
+    public void Past_the_pillar_the_shadow_stops_the_move_that_looks_right(string line, string move, float minX, float maxX, float maxY)
+    {
+        // A jump over a wall sends the shadow into the spike below it and the figure comes down short of the wall;
+        // the gap on the way back, jumped from the world of the deep dive, drops the figure back to the floor; and
+        // up there the middle post still holds the shadow until a jump dives under it.
+        var (result, output, run) = Play("Level6-2", Until("Level6-2", line, move));
+        Assert.True(result.Completed, output);
+        Assert.False(Passed(run, "Level6-2"), output);
+        var at = PlayerAt(run);
+        Assert.True(at.X >= minX && at.X <= maxX && at.Y <= maxY, $"the figure got by, to {at}");
+    }
+
     [Fact]
     public void A_twin_lost_off_its_floor_comes_back_with_the_figure_after_a_death_and_the_level_is_still_won()
     {
@@ -187,6 +204,26 @@ public partial class ChapterSixTests
             var twin = reborn.Objects.FindOfType<PlayerB>()!.Transform.Position;
             Assert.Equal(-player.X, twin.X, 1);
             Assert.Equal(player.Y, twin.Y, 0.2);
+        }
+    }
+
+    [Theory]
+    [InlineData("# The star brings out", "walk -8\ntap jump\nwalk -4\nland\n", 1)]
+    [InlineData("# That ledge is of one ink", "wait 30\ntap jump\nland\nwalk -7.5\ntap jump\nland\n", 2)]
+    [InlineData("# That ledge is of one ink", "wait 30\ntap jump\nwalk -7.5\nland\n", 2)]
+    [InlineData("# Of both inks again", "wait 20\nwalk -8.3\ntap jump\nwalk -12.1\nland\n", 3)]
+    public void Each_of_the_twin_s_later_stars_is_missed_by_the_move_that_looks_right(string line, string move, int star)
+    {
+        // Without the hop the crossing is a low jump; a hop on the ledge of one ink drops the twin through it; a
+        // plain jump off that ledge is a low one; and from the ledge of both inks again the hop comes first.
+        var (result, output, run) = Play("Level6-3", Until("Level6-3", line, move));
+        Assert.True(result.Completed, output);
+        using (run.Enter())
+        {
+            // The stars climb: each stands higher than the one before.
+            var marks = run.Objects.FindAllOfType<TwinMark>().OrderBy(m => m.Transform.Position.Y).ToList();
+            Assert.True(marks[star - 1].IsReached, $"the star before was not reached\n{output}");
+            Assert.False(marks[star].IsReached, $"star {star + 1} was reached by the wrong move\n{output}");
         }
     }
 

@@ -195,6 +195,7 @@ public class FinaleTests
     public void With_every_chapter_passed_the_grey_door_at_the_end_of_the_chapter_choice_leads_into_the_performance()
     {
         var (result, log) = Play("ChooseLevel", "until ChooseLevel\nready\ndown right\nuntil DNA\nup right\n", passed: 9);
-        Assert.True(result.ExitCode == 0, log);
+        // The door walks the figure out past the end of the line, where it drops out of sight: not a death.
+        Assert.True(result.ExitCode == 0 && result.Deaths == 0, log);
     }
 }

@@ -16,9 +16,6 @@ public class MechanismPlacementTests
         // A pool that swings by itself, and one that drifts with the walker: every pool in play is moved by hand.
         typeof(EmotionPoolController),
         typeof(EmotionPoolRotateWithPlayer),
-        // Groups that bring hidden platforms in one after another: no level hides a row of platforms.
-        typeof(PlatformGroup),
-        typeof(AppearPipeline),
     ];
 
     /// <summary>

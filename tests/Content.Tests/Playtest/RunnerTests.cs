@@ -87,6 +87,12 @@ public class RunnerTests
         var (again, _) = folder.Play("until Second\nuntil Second", TinyGame.Scenes(
             ("First", () => [new Countdown(2, r => r.Scenes.Load("Second"))]), ("Second", () => [])));
         Assert.Equal(1, again.ExitCode);
+
+        // A played route opens with an until of the scene that the route before it ended on, and sees that load.
+        folder.Write("second.route", "until Second\nwait 1");
+        var (chained, log) = folder.Play("until Second\nplay second.route", TinyGame.Scenes(
+            ("First", () => [new Countdown(2, r => r.Scenes.Load("Second"))]), ("Second", () => [])));
+        Assert.True(chained.ExitCode == 0, log);
     }
 
     [Theory]
@@ -214,4 +220,50 @@ public class RunnerTests
     }
 
     static string[] Lines(string output) => output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    [Fact]
+    public void Random_input_is_the_seeds_own_and_ends_once_the_figure_is_seen_to_move()
+    {
+        using var folder = new ScriptFolder();
+        List<Seen> Seen(int seed)
+        {
+            var recorder = new InputRecorder();
+            var (result, output) = folder.Play("random 400", TinyGame.Of(recorder, new Walker()), o => o with { Seed = seed });
+            Assert.True(result.ExitCode == 0, output);
+            return recorder.Ticks;
+        }
+        var first = Seen(7);
+        Assert.Equal(first, Seen(7));
+        Assert.NotEqual(first, Seen(8));
+        Assert.Contains(first.Take(400), t => t.Left || t.Right);
+        Assert.Contains(first.Take(400), t => t.Jump);
+    }
+
+    public static TheoryData<string, Func<Component[]>, string> DeadEnds() => new()
+    {
+        { "never ready", () => [new Walker(), new Countdown(0, static r => r.Probe.Ready = static () => false)], "was not ready again" },
+        { "stuck", () => [new Walker(topSpeed: 0)], "no longer moves" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DeadEnds))]
+    public void A_dead_end_after_random_input_fails_the_run_and_says_what_it_is(string what, Func<Component[]> make, string said)
+    {
+        using var folder = new ScriptFolder();
+        var (result, output) = folder.Play("random 200", TinyGame.Scenes((TinyGame.Room, make)));
+        Assert.True(result.ExitCode == 1, what + "\n" + output);
+        Assert.Contains("a dead end in Room: ", output);
+        Assert.Contains(said, output);
+    }
+
+    [Fact]
+    public void Random_input_that_quits_the_game_by_its_own_controls_ends_the_run_well()
+    {
+        using var folder = new ScriptFolder();
+        var game = TinyGame.Of(new Countdown(30, static r => r.Services.Quit()));
+        var (result, output) = folder.Play("random 400", game);
+        Assert.True(result.ExitCode == 0, output);
+        Assert.Equal(30, result.Ticks);
+        Assert.Contains("quit", Lines(output));
+    }
 }

@@ -43,6 +43,7 @@ public class ScriptTests
     [InlineData("wait ten", 1, "whole number")]
     [InlineData("wait -1", 1, "whole number")]
     [InlineData("wait", 1, "wait needs")]
+    [InlineData("random some", 1, "random needs a whole number")]
     [InlineData("walk left", 1, "walk needs an x")]
     [InlineData("walk NaN", 1, "walk needs an x")]
     [InlineData("# fine\nland now", 2, "land takes nothing")]

@@ -110,4 +110,46 @@ public class ScriptedPlayerTests
         Assert.Equal(0, game.Player.Transform.LocalScale.X, 3);
         Assert.Empty(game.Errors);
     }
+
+    [Fact]
+    public void Scripted_walks_reach_their_target_and_give_the_flags_back()
+    {
+        PlayerMoveTo? walk = null;
+        PlayerAutoMove? run = null;
+        using var game = Playground.Floor(x: -6, more: s =>
+        {
+            walk = new SceneObject(s.Run, "Walk").AddComponent<PlayerMoveTo>();
+            run = new SceneObject(s.Run, "Run").AddComponent<PlayerAutoMove>();
+        });
+        var player = game.Player;
+        run!.player = player;
+        var done = 0;
+        walk!.OnComplete = () => done++;
+
+        // A walk to where the player already stands takes no time, faces right and still ends.
+        walk.TargetX = player.Transform.Position.X;
+        player.FaceLeft = true;
+        walk.Move();
+        game.Wait(0.1f);
+        Assert.Equal(1, done);
+        Assert.False(player.FaceLeft);
+        Assert.True(player.CanHorizontalControl && player.CanJump);
+
+        walk.TargetX = -3;
+        walk.Move();
+        Assert.False(player.CanHorizontalControl);
+        game.Until(() => done == 2);
+        Assert.Equal(-3, game.Position.X, 1);
+        Assert.True(player.CanHorizontalControl && player.CanJump);
+
+        // Speeding up to a target to the left: the speed the walk began with comes back afterwards.
+        var speed = player.MoveSpeed;
+        var target = new SceneObject(game.Run, "Target").Transform;
+        target.Position = new Vector3(-8, 0, 0);
+        run.AccelerateAutoMove(target);
+        game.Until(() => MathF.Abs(game.Position.X + 8) < 0.05f && player.CanHorizontalControl, seconds: 8);
+        Assert.True(player.FaceLeft);
+        Assert.Equal(speed, player.MoveSpeed, 3);
+        Assert.Empty(game.Errors);
+    }
 }

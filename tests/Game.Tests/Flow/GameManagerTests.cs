@@ -211,4 +211,37 @@ public class GameManagerTests
         var e = Assert.Throws<ArgumentOutOfRangeException>(() => GameFrame.GameManagerUtil.UnixTimeToDateTime(-1));
         Assert.Contains("time is out of range", e.Message);
     }
+
+    [Fact]
+    public void A_low_memory_notice_cleans_up_at_most_once_in_ten_seconds_of_real_time()
+    {
+        var game = new Booted();
+        try
+        {
+            int CleanUps() => game.Log.Count(e => e.Text == "[Memory] unload unused assets and gc collect.");
+            void Seconds(float s)
+            {
+                for (var i = 0; i < s * 60; i++)
+                    game.Run.Tick();
+            }
+            game.Run.Tick();
+            // The last clean-up counts from the start, so the first ten seconds clean nothing.
+            game.Run.NotifyLowMemory();
+            Assert.Equal(0, CleanUps());
+            Seconds(11);
+            game.Run.NotifyLowMemory();
+            Assert.Equal(1, CleanUps());
+            Seconds(5);
+            game.Run.NotifyLowMemory();
+            Assert.Equal(1, CleanUps());
+            Seconds(6);
+            game.Run.NotifyLowMemory();
+            Assert.Equal(2, CleanUps());
+            Assert.Equal(4, game.Log.Count(e => e.Text == "[Memory] insufficient memory warning!"));
+        }
+        finally
+        {
+            game.DisposeAndDelete();
+        }
+    }
 }

@@ -153,4 +153,30 @@ public class OnScreenControlTests
         Fingers(run, new Touch(1, button.ScreenCenter, TouchPhase.Began));
         Assert.True(MobileInputSystem.Instance!.IsJump);
     }
+
+    [Fact]
+    public void Leaving_the_first_lesson_half_way_gives_the_next_scene_a_joystick_that_shows()
+    {
+        using var run = new FrontendRun(level: "Level1-1");
+        run.Until(() => MobileInputSystem.Instance?.currentController is VirtualJoystick { isHelping: true });
+        Assert.Equal(0, Joystick.MoveFront!.Color.A, 0.01f);
+
+        run.Game.LoadChooseLevel(false);
+        run.Until(() => run.Run.Scenes.Active?.Name == "ChooseLevel" && !run.Game.isLoading);
+        Assert.False(Joystick.isHelping);
+        Assert.Equal(0.4f, Joystick.MoveFront.Color.A, 0.01f);
+        Assert.Equal(0.4f, Joystick.Jump!.Color.A, 0.01f);
+    }
+
+    [Fact]
+    public void A_new_control_setting_changes_the_controls_at_once()
+    {
+        using var run = Level(InputSetting.Default);
+        Assert.IsType<VirtualJoystick>(MobileInputSystem.Instance!.currentController);
+        run.Game.InputSetting = InputSetting.Default with { Joystick = false };
+        Assert.IsType<TouchPanel>(MobileInputSystem.Instance.currentController);
+        run.Game.InputSetting = InputSetting.Default with { ChangeJump = true };
+        Assert.IsType<VirtualJoystick>(MobileInputSystem.Instance.currentController);
+        Assert.True(Joystick.ChangeJump);
+    }
 }

@@ -47,6 +47,12 @@ public class StartScenesTests
         phone.Until(() => phone.Game.LoginSuccssfully, 10);
         Assert.Equal(PublisherStandIn.DeviceId, phone.Game.UID);
         phone.Until(() => Scene(phone) == "MainMenu");
+
+        // The start scene's reporter lives on, and with both it and the scene asking for the hooks an
+        // exception still reaches the reporter once.
+        Assert.NotNull(phone.Run.Objects.FindOfType<Lumeno>());
+        phone.Run.Log.Write(LogLevel.Exception, "later", "trace");
+        Assert.Single(phone.Native.Sent, s => s.Error == "later");
     }
 
     [Fact]

@@ -76,4 +76,24 @@ public class LevelManagerTests
         game.Wait(1.5f);
         Assert.All(row.Transform.Children, c => Assert.Equal(0.5f, c.LocalPosition.Y, 3));
     }
+
+    [Fact]
+    public void A_row_of_dividing_bricks_fades_its_inks_in_as_it_rises()
+    {
+        using var game = Playground.Floor(more: s =>
+        {
+            var row = new SceneObject(s.Run, "Row");
+            row.AddComponent<LevelPlatforms>();
+            s.Gate((0, 2), blackLength: 1, redLength: 1).Transform.SetParent(row.Transform);
+        });
+        var platforms = game.Run.Objects.FindOfType<LevelPlatforms>()!;
+        var inks = platforms.Transform.GetChild(0).Object.GetComponent<DividingBrick>()!.lineRenderer!.Material!;
+        platforms.Appear();
+        game.Wait(0.05f);
+        Assert.True(inks.GetColor("_RedColor").A < 0.2f);
+        Assert.True(inks.GetColor("_BlackColor").A < 0.2f);
+        game.Wait(1.5f);
+        Assert.Equal(1, inks.GetColor("_RedColor").A, 2);
+        Assert.Equal(1, inks.GetColor("_BlackColor").A, 2);
+    }
 }

@@ -68,8 +68,21 @@ public class AuthInfoTests
     [InlineData("{\"code\":0}")]
     [InlineData("{\"code\":\"0\"}")]
     [InlineData("{\"code\":\"0\",\"data\":{\"userState\":\"1\"}}")]
-    public void A_verify_session_reply_of_the_wrong_shape_is_an_error(string body) =>
+    public void A_verify_session_reply_of_the_wrong_shape_is_an_error_and_never_reaches_the_game(string body)
+    {
         Assert.ThrowsAny<System.Text.Json.JsonException>(() => VerifySessionRequest.Reply(200, body, false));
+
+        using var phone = new PhoneRun();
+        var callback = new RecordingCallback();
+        VantoSDKCallback.Use(callback);
+        VantoSDKCallbackWrapper.CreateSDKManager();
+        phone.Tick();
+        var adapter = new Vanto_Rell_Adapter();
+        adapter.CallCustomMethodCallBack(200, null, body);
+        Assert.Empty(callback.Calls);
+        adapter.CallCustomMethodCallBack(200, null, "{\"code\":\"0\",\"data\":{}}");
+        Assert.Equal("onVantoGenericCallBack", Assert.Single(callback.Calls).Name);
+    }
 
     [Fact]
     public void The_text_helpers_write_what_the_servers_expect()

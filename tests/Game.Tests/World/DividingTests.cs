@@ -1,5 +1,6 @@
 using Cinderline.Content;
 using Cinderline.Game.Tests.Fixtures;
+using Cinderline.Game.Tests.Frontend;
 
 namespace Cinderline.Game.Tests.World;
 
@@ -189,5 +190,32 @@ public class DividingTests
         Assert.Equal(4, brick!.Length, 4);
         Assert.Equal(0.25f, brick.PointPosition, 4);
         Assert.Equal(3, brick.RedPart!.Object.GetComponentInChildren<DividingPart>()!.Length, 4);
+    }
+
+    /// <summary>A figure dropped onto the black end of a flat gate in a red world, in the given chapter.</summary>
+    [Theory]
+    [InlineData(8, true)]
+    [InlineData(7, false)]
+    public void Landing_on_and_jumping_off_a_dividing_brick_splash_only_in_the_shallows(int chapter, bool splashes)
+    {
+        using var run = new FrontendRun();
+        run.Game.CurrentChapter = new Chapter(chapter);
+        run.Run.Scenes.Register(new SceneOf("Shallows", r =>
+        {
+            var s = new Stage(r);
+            s.Horizon(-0.6f, Ink.Red);
+            s.Player(-1.5f, 1);
+            s.Gate((0, 0), blackLength: 3, redLength: 3);
+        }));
+        run.Run.Scenes.LoadNow("Shallows");
+        var player = run.Run.Objects.FindWithTag("Player")!.GetComponent<Player>()!;
+        int Splashes() => run.Run.Objects.FindAllOfType<SplashEffect>().Count();
+
+        run.Until(() => player.IsStand && player.IsGrounded && player.Transform.Position.Y < 1);
+        Assert.Equal(splashes ? 1 : 0, Splashes());
+        Assert.Equal(splashes, player.lastStandHeavy);
+        run.Seconds(1.5f);
+        run.Tap(Key.Space);
+        Assert.Equal(splashes ? 1 : 0, Splashes());
     }
 }

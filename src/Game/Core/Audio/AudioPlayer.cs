@@ -109,11 +109,3 @@ public sealed class AudioPlayer : Component
         stepIndex = stepIndex >= STEPCOUNT ? 1 : stepIndex + 1;
     }
 }
-
-/// <summary>Starts a chapter's ambience in its scene.</summary>
-public sealed class LevelAudio : Component
-{
-    public int chapter = 1;
-
-    protected override void OnFirstFrame() => AudioPlayer.Instance?.PlayChapterBGM(chapter);
-}

@@ -27,6 +27,9 @@ public sealed class PlayerB : Component
 
     public bool IsWalkingIn => startMove;
 
+    /// <summary>Whether the ground was under its feet at the last physics step.</summary>
+    public bool IsGrounded { get; private set; }
+
     protected override void OnFirstFrame()
     {
         rb = GetComponent<Rigidbody>();
@@ -99,7 +102,8 @@ public sealed class PlayerB : Component
             gravity = MathF.Abs(player.gravity);
         hits.Clear();
         Run.Physics.RaycastAll(Transform.Position.XY(), -Vector2.UnitY, 0.55f, Player.GroundLayerMask, hits);
-        if (hits.Count == 0 || hits[0].Collider.IsTrigger)
+        IsGrounded = hits.Count > 0 && !hits[0].Collider.IsTrigger;
+        if (!IsGrounded)
             rb.Velocity = rb.Velocity with { Y = rb.Velocity.Y - gravity * step };
         Transform.LocalScale = player.FaceLeft ? Vector3.One : new Vector3(-1, 1, 1);
     }

@@ -343,10 +343,7 @@ public sealed partial class GameManager
 
         Transition?.LoadingSucceed();
         ShowUI();
-        if (kind == SceneType.Level)
-            Transition?.CrossInWithChapter(TransitionColor, chapter);
-        else
-            Transition?.CrossIn(ColorManager.ColorType.Black);
+        Reveal(kind == SceneType.Level, chapter);
         yield return Wait.RealSeconds(1);
 
         if (kind == SceneType.Level)
@@ -361,6 +358,15 @@ public sealed partial class GameManager
                 player.CanHorizontalControl = true;
         }
         isLoading = false;
+    }
+
+    /// <summary>Uncovers the scene: a level with its chapter's transition, anything else from black.</summary>
+    void Reveal(bool level, int chapter)
+    {
+        if (level)
+            Transition?.CrossInWithChapter(TransitionColor, chapter);
+        else
+            Transition?.CrossIn(ColorManager.ColorType.Black);
     }
 
     /// <summary>A respawn in place: cover, move the player to the point, reborn with the colour, reveal.</summary>
@@ -398,10 +404,7 @@ public sealed partial class GameManager
         yield return Wait.RealSeconds(2);
 
         ShowUI();
-        if (currentScene == SceneType.Level)
-            Transition?.CrossInWithChapter(TransitionColor, chapter);
-        else
-            Transition?.CrossIn(ColorManager.ColorType.Black);
+        Reveal(currentScene == SceneType.Level, chapter);
         yield return Wait.RealSeconds(0.4f);
 
         player.Revive();

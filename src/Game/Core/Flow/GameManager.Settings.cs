@@ -51,10 +51,15 @@ public sealed partial class GameManager
         set => Saved(s => s.soundVolume = value);
     }
 
+    /// <summary>The on-screen control layout; a new one applies to the controls at once.</summary>
     public InputSetting InputSetting
     {
         get => saveFile.inputSetting;
-        set => Saved(s => s.inputSetting = value);
+        set
+        {
+            Saved(s => s.inputSetting = value);
+            MobileInputSystem.Instance?.InputSettingReset();
+        }
     }
 
     public bool Helped

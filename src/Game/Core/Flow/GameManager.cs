@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Text.Json;
 
 namespace Cinderline.Core;
@@ -320,14 +321,14 @@ public sealed partial class GameManager : Component
         var (w, h) = Run.Services.ScreenResolution();
         var aspect = w / (float)h;
         int height;
-        if (aspect < 1.7f)
+        if (BlackEdgeCanvas.IsNarrow(aspect))
         {
-            Log.Info($"屏幕分辨率适配：当前屏幕宽{w}，高{h}，横纵比{aspect}，为窄屏显示器，已做上下黑边处理。");
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"屏幕分辨率适配：当前屏幕宽{w}，高{h}，横纵比{aspect}，为窄屏显示器，已做上下黑边处理。"));
             height = w * 9 / 16;
         }
         else
         {
-            Log.Info($"屏幕分辨率适配：当前屏幕宽{w}，高{h}，横纵比{aspect}，为宽屏显示器。不作处理。");
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"屏幕分辨率适配：当前屏幕宽{w}，高{h}，横纵比{aspect}，为宽屏显示器。不作处理。"));
             height = h;
         }
         if (full)

@@ -23,6 +23,8 @@ public static class ResourcesLoader
 
     public static Material? LoadMaterial(string name) => Store.Load<Material>("Material/" + name);
 
+    public static Font? LoadFont(string name) => Store.Load<Font>("Font/" + name);
+
     public static VideoClip? LoadVideo(string name) => Store.Load<VideoClip>("Video/" + name);
 
     /// <summary>The text of the text resource, or null.</summary>

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Cinderline.Core;
 
 /// <summary>
@@ -41,6 +43,14 @@ public abstract class BaseGoal : Component
             var rise = here.Y - 0.5f - feet;
             body.Velocity = new Vector2(body.Velocity.X, MathF.Sqrt(rise * -2 * p.gravity));
         }
+    }
+
+    /// <summary>Once the player stands in the doorway and a second has passed, the door is entered.</summary>
+    protected IEnumerator EnterWhenStanding()
+    {
+        yield return Wait.Until(() => Component.IsAbsent(player) || player!.IsStand);
+        yield return Wait.Seconds(1);
+        RaiseEnterDoor();
     }
 
     protected void RaiseEnterTrigger() => OnPlayerEnterTrigger?.Invoke();

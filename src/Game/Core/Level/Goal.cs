@@ -128,9 +128,7 @@ public class Goal : BaseGoal, IAppearable
     IEnumerator Entered()
     {
         animator?.SetTrigger(Reaction());
-        yield return Wait.Until(() => Component.IsAbsent(player) || player!.IsStand);
-        yield return Wait.Seconds(1);
-        RaiseEnterDoor();
+        yield return EnterWhenStanding();
     }
 
     public override void CloseDoor() => StartRoutine(Closing());

@@ -12,6 +12,9 @@ public sealed class HelpController : Component
 
     bool jumpFlag;
 
+    /// <summary>The lesson has told the on-screen controls to begin and not yet to end.</summary>
+    bool helping;
+
     protected override void OnFirstFrame()
     {
         if (GameManager.Instance is not { Helped: false })
@@ -32,6 +35,7 @@ public sealed class HelpController : Component
     // The on-screen controls light the part that each step asks for.
     IEnumerator Lesson(Player p)
     {
+        helping = true;
         MobileInputSystem.Instance?.StartHelp();
         p.CanHorizontalControl = false;
         p.CanJump = false;
@@ -55,10 +59,22 @@ public sealed class HelpController : Component
 
         Shown?.Invoke(null);
         MobileInputSystem.Instance?.HideHighLight();
-        MobileInputSystem.Instance?.EndHelp();
+        EndHelp();
         if (GameManager.Instance is { } game)
             game.Helped = true;
     }
 
-    protected override void OnDestroyed() => player?.RemoveDelegateOnJump(OnPlayerJump);
+    void EndHelp()
+    {
+        helping = false;
+        MobileInputSystem.Instance?.EndHelp();
+    }
+
+    // The on-screen controls outlive the level: a lesson left half way must not leave them dimmed and pulsing.
+    protected override void OnDestroyed()
+    {
+        player?.RemoveDelegateOnJump(OnPlayerJump);
+        if (helping)
+            EndHelp();
+    }
 }

@@ -48,8 +48,9 @@ public sealed class LevelPlatforms : Component, IAppearable
             child.Object.SetActive(true);
             var y = child.LocalPosition.Y;
             child.LocalPosition = child.LocalPosition with { Y = y - 2 };
-            // Dividing bricks draw their own way; only a coloured brick's inks are faded in here.
-            if (!IsDividingBrick && child.Object.GetComponent<ColoredBrick>()?.lineRenderer?.Material is { } m)
+            var line = IsDividingBrick ? child.Object.GetComponent<DividingBrick>()?.lineRenderer
+                : child.Object.GetComponent<ColoredBrick>()?.lineRenderer;
+            if (line?.Material is { } m)
                 foreach (var ink in (string[])["_RedColor", "_BlackColor"])
                 {
                     var full = m.GetColor(ink);

@@ -63,7 +63,7 @@ public class MidPoint : BaseGoal, IAppearable
                 audio.StopAll(0.5f);
                 audio.PlaySound("Goal_Enter", 0.6f);
             }
-            StartRoutine(Entered());
+            StartRoutine(EnterWhenStanding());
         }
         else
         {
@@ -73,13 +73,6 @@ public class MidPoint : BaseGoal, IAppearable
         }
         RaiseEnterTrigger();
         hadTouched = true;
-    }
-
-    IEnumerator Entered()
-    {
-        yield return Wait.Until(() => Component.IsAbsent(player) || player!.IsStand);
-        yield return Wait.Seconds(1);
-        RaiseEnterDoor();
     }
 
     public override void CloseDoor() => StartRoutine(Closing());

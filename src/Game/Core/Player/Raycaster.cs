@@ -50,19 +50,12 @@ public readonly struct Raycaster
     /// <summary>Every ray's hits, nearest first, in visiting order.</summary>
     public IEnumerable<RaycastHit[]> RayCast(float distance, int layerMask)
     {
-        var run = Run.Current;
-        var step = startIndex <= endIndex ? 1 : -1;
         var hits = new List<RaycastHit>();
-        for (var i = startIndex; ; i += step)
+        for (var k = 0; k < RayCount; k++)
         {
-            var start = RayStart(i);
-            if (debug)
-                run.Rendering.DebugLine(start, start + Vector2.Normalize(direction) * distance, new Color(0, 0, 1));
             hits.Clear();
-            run.Physics.RaycastAll(start, direction, distance, layerMask, hits);
+            CastRay(k, distance, layerMask, hits);
             yield return [.. hits];
-            if (i == endIndex)
-                break;
         }
     }
 }

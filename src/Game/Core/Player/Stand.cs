@@ -195,10 +195,19 @@ public class Stand : PlayerState
         if (!probe.Solid)
             return;
         var effect = EffectPoint;
+        if (!probe.Shaken && probe.Dividing && InShallows)
+        {
+            WaterEffect(effect.X, effect.Y, fallHeight, fall: true);
+            player.lastStandHeavy = true;
+            return;
+        }
         GroundFX(effect.X, effect.Y);
         AudioManager.Instance?.PlaySound(probe.Shaken ? "Player_Jump_Heavy" : "Player_Jump_Light", 0.6f);
         player.lastStandHeavy = probe.Shaken;
     }
+
+    /// <summary>In the shallows a dividing brick is taken for water underfoot: it splashes instead of raising dust.</summary>
+    static bool InShallows => GameManager.Instance?.CurrentChapter is { chapter: 8 };
 
     public void JumpEffect()
     {
@@ -211,6 +220,11 @@ public class Stand : PlayerState
         if (!probe.Solid)
             return;
         var effect = EffectPoint;
+        if (!probe.Shaken && probe.Dividing && InShallows)
+        {
+            WaterEffect(effect.X, effect.Y, 2, fall: false);
+            return;
+        }
         GroundFX(effect.X, effect.Y);
         AudioManager.Instance?.PlaySound(probe.Shaken ? "Player_Jump_Heavy" : "Player_Jump_Light", 0.6f);
     }

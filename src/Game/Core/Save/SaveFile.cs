@@ -36,11 +36,10 @@ public sealed class SaveFile
                 soundVolume = 1,
                 inputSetting = InputSetting.Default,
             };
-            for (var c = 1; c <= ChapterCount; c++)
+            for (var c = 1; c <= GameManager.CHAPTERCOUNT; c++)
                 save.chapters.Add(c, new Chapter(c));
             return save;
         }
     }
 
-    public const int ChapterCount = 9;
 }

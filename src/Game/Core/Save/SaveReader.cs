@@ -41,8 +41,8 @@ static class SaveReader
     {
         var save = new SaveFile
         {
-            passedChapter = Range(r.GetInt32("passedChapter"), 0, SaveFile.ChapterCount, "passedChapter"),
-            lastPlayChapter = Range(r.GetInt32("lastPlayChapter"), 0, SaveFile.ChapterCount, "lastPlayChapter"),
+            passedChapter = Range(r.GetInt32("passedChapter"), 0, GameManager.CHAPTERCOUNT, "passedChapter"),
+            lastPlayChapter = Range(r.GetInt32("lastPlayChapter"), 0, GameManager.CHAPTERCOUNT, "lastPlayChapter"),
             fullScreen = r.GetBoolean("fullScreen"),
             BGMVolume = Volume(r.GetSingle("BGMVolume"), "BGMVolume"),
             soundVolume = Volume(r.GetSingle("soundVolume"), "soundVolume"),
@@ -51,13 +51,13 @@ static class SaveReader
         };
         foreach (var pair in Pairs(Required(r.GetClassRecord("chapters"), "chapters"), size))
         {
-            var key = Range(pair.GetInt32("key"), 1, SaveFile.ChapterCount, "chapter number");
+            var key = Range(pair.GetInt32("key"), 1, GameManager.CHAPTERCOUNT, "chapter number");
             var chapter = ReadChapter(Required(pair.GetClassRecord("value"), "chapter"), key);
             if (!save.chapters.TryAdd(key, chapter))
                 throw Damaged($"chapter {key} is stored twice");
         }
         // A chapter that is not stored has not been played; the others keep their progress.
-        for (var c = 1; c <= SaveFile.ChapterCount; c++)
+        for (var c = 1; c <= GameManager.CHAPTERCOUNT; c++)
             save.chapters.TryAdd(c, new Chapter(c));
         save.chapters = save.chapters.OrderBy(e => e.Key).ToDictionary();
         return save;

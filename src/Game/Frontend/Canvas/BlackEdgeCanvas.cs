@@ -37,7 +37,10 @@ public sealed class BlackEdgeCanvas : Component
     }
 
     /// <summary>Narrower than 1.7: such screens get the taller interface and the 16:9 letterbox.</summary>
-    public static bool IsNarrowScreen => CurrentAspectRatio < 1.7f;
+    public static bool IsNarrowScreen => IsNarrow(CurrentAspectRatio);
+
+    /// <summary>Whether a width over height counts as narrow.</summary>
+    public static bool IsNarrow(float aspect) => aspect < 1.7f;
 
     /// <summary>Screen pixels to a canvas unit.</summary>
     public float ScaleFactor => Run.Screen.Height / (canvasScaler is { ReferenceSize.Y: > 0 } c ? c.ReferenceSize.Y : 1080f);

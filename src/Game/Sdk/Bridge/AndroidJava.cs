@@ -93,37 +93,3 @@ public static class JavaObjects
     public static T Call<T>(this IJavaObject target, string method, params object?[] args) =>
         AndroidJavaClass.Result<T>(target.Call(method, args), method);
 }
-
-/// <summary>
-/// The phone's named messages: a library answers by naming an object and a method, and the text reaches every
-/// component of that object with a public method of that name. A message for an object that does not exist is
-/// dropped, as the platform does.
-/// </summary>
-public static class PlatformMessages
-{
-    public static bool Send(string objectName, string method, string? text)
-    {
-        if (Run.Current.Objects.FindByName(objectName) is not { } target)
-        {
-            Log.Warning($"message {method} dropped: no object {objectName}");
-            return false;
-        }
-        target.SendMessage(method, text);
-        return true;
-    }
-}
-
-/// <summary>What the phone's host hands the libraries that need it: the running activity.</summary>
-public static class AndroidHost
-{
-    static readonly RunLocal<object?> activity = new();
-
-    public static object? CurrentActivity
-    {
-        get => activity.Value;
-        set => activity.Value = value;
-    }
-
-    /// <summary>Whether this run is on a phone, where the publisher's and the crash reporter's libraries live.</summary>
-    public static bool IsPhone => Run.Current.Services.Platform == PlatformKind.Phone;
-}

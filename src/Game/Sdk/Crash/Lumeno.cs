@@ -43,12 +43,12 @@ public sealed class Lumeno : Component
     }
 
     /// <summary>
-    /// Every call adds a further pair of hooks, so a scene component and the start scene together hand each
-    /// message on twice.
+    /// Installs the hooks once in a run: the start scene and a placed component both ask for them, and a second
+    /// pair would hand every message on twice (and send the start-up's own test exception after all).
     /// </summary>
     public static void RegisterLogCallback()
     {
-        if (!OnPhone)
+        if (!OnPhone || state.Value.lumenoLib is not null)
             return;
         var lib = new LibForAndroid();
         state.Value.lumenoLib = lib;

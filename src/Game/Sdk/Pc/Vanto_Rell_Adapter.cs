@@ -64,18 +64,23 @@ public sealed class Vanto_Rell_Adapter : IAdapter
         facade.VerifySession(url, customInfo, callBack);
     }
 
-    /// <summary>Adds the account kind to a successful verification and hands the answer to the game.</summary>
+    /// <summary>
+    /// Adds the account kind to a successful verification and hands the answer to the game. A successful reply
+    /// that cannot be read goes no further: as it stands it would tell the game nothing true about the account
+    /// (one that already names a user state would pass a trial account off as a full one).
+    /// </summary>
     public void CallCustomMethodCallBack(int code, string? customInfo, string? respone)
     {
-        var reply = respone ?? "";
+        string reply;
         try
         {
             var selected = Vanto_Rell_UserAccountDB.Instance.GetAccountData(Vanto_Rell_Prefs.Get(Vanto_Rell_Prefs.SelectedAccount));
-            reply = VerifySessionRequest.Reply(code, reply, selected?.IsTrial == true);
+            reply = VerifySessionRequest.Reply(code, respone ?? "", selected?.IsTrial == true);
         }
         catch (System.Text.Json.JsonException e)
         {
             Vanto_Rell_Debug.LogError("the session verification's reply could not be read: " + e.Message);
+            return;
         }
         m_RellCallback.Value.onCallCustomMethod(code, customInfo, reply);
     }

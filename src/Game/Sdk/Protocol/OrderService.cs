@@ -26,6 +26,17 @@ public static class OrderService
 
     static readonly RunLocal<State> state = new(static () => new State());
 
+    /// <summary>What one order request carries to the worker thread that completes it.</summary>
+    public sealed class StateObject(IPayFailSink payCallback, OrderCallBack orderCallBack, PayInfo payInfo)
+    {
+        public IPayFailSink payCallback { get; } = payCallback;
+        public OrderCallBack orderCallBack { get; } = orderCallBack;
+        public PayInfo payInfo { get; } = payInfo;
+
+        /// <summary>The request; once it has completed it holds the response as well.</summary>
+        public WebRequest? webRequest { get; set; }
+    }
+
     public static bool IsCreating => Volatile.Read(ref state.Value.isCreating) != 0;
 
     public static void CreateOrder(string? channelAppId, PayInfo payInfo, OrderCallBack orderCallback, IPayFailSink payCallback) =>
@@ -57,7 +68,12 @@ public static class OrderService
         try
         {
             var url = __GetCreateOrderUrl(channelAppId, payInfo, vantoCustomInfo, channelId, planId);
-            Web.Current.GetAsync(url, request => CreateOrderCallbackProcess(request, payInfo, orderCallback, payCallback));
+            var stateObject = new StateObject(payCallback, orderCallback, payInfo);
+            stateObject.webRequest = Web.Current.GetAsync(url, request =>
+            {
+                stateObject.webRequest = request;
+                CreateOrderCallbackFunc(stateObject);
+            });
         }
         catch (Exception e)
         {
@@ -113,10 +129,20 @@ public static class OrderService
 
     static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Checks a reply on the worker thread that completed it.</summary>
-    public static void CreateOrderCallbackProcess(WebRequest request, PayInfo payInfo, OrderCallBack orderCallBack, IPayFailSink payCallback)
+    /// <summary>The request's completion, on the worker thread that completed it: the flag is cleared, then the reply checked.</summary>
+    public static void CreateOrderCallbackFunc(StateObject stateObject)
     {
         Volatile.Write(ref state.Value.isCreating, 0);
+        CreateOrderCallbackProcess(stateObject);
+    }
+
+    /// <summary>Checks a reply and tells the order callback or the failure sink.</summary>
+    public static void CreateOrderCallbackProcess(StateObject stateObject)
+    {
+        var request = stateObject.webRequest!;
+        var payInfo = stateObject.payInfo;
+        var orderCallBack = stateObject.orderCallBack;
+        var payCallback = stateObject.payCallback;
         var trade = payInfo.GameTradeNo;
         if (request.StatusCode == 0)
         {

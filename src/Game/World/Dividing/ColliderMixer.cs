@@ -64,6 +64,13 @@ public sealed class ColliderMixer : Component
         if (colliderA is null || colliderOther is null || colliderBcopy is null || colliderOther.IsDestroyed)
             return;
         var a = colliderA.GetPath(0);
+        if (AtRest(a))
+        {
+            if (TargetSetLayer)
+                colliderOther.Object.Tag = "ColoredBrick";
+            FlashColordBrick?.Flash();
+            return;
+        }
         if (pointsA.Length != a.Count)
             pointsA = new Vector2[a.Count];
         // The splice runs along the carving shape in the winding of the carved one; a shape drawn the other way
@@ -73,21 +80,60 @@ public sealed class ColliderMixer : Component
             pointsA[i] = reverse ? a[a.Count - 1 - i] : a[i];
         if (!colliderA.IsTouching(colliderBcopy))
         {
+            carved = false;
             if (TargetSetLayer)
                 colliderOther.Object.Tag = "Untagged";
             return;
         }
         if (BuildOutline())
         {
-            // A carver at rest cuts the same notch again; the physics keeps the shapes it has.
             if (!Same(colliderOther.GetPath(0), setPoints))
                 colliderOther.SetPath(0, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(setPoints));
+            Remember(a);
         }
         else
+        {
             RejectedFrames++;
+            carved = false;
+        }
         if (TargetSetLayer)
             colliderOther.Object.Tag = "ColoredBrick";
         FlashColordBrick?.Flash();
+    }
+
+    bool carved;
+    Vector3 carvedAt;
+    float carvedAngle;
+    Vector3 carvedScale;
+    Vector3 carvedOtherAt;
+    float carvedOtherAngle;
+    readonly List<Vector2> carvedOutline = [];
+
+    /// <summary>
+    /// Whether the carver and the carved shape stand exactly as they did for the last notch, and the carved
+    /// outline is still that notch: then the same notch would only be cut again, so the frame is spared.
+    /// </summary>
+    bool AtRest(IReadOnlyList<Vector2> outline) =>
+        carved
+        && colliderA!.Transform.Position == carvedAt
+        && colliderA.Transform.Angle == carvedAngle
+        && colliderA.Transform.LocalScale == carvedScale
+        && colliderOther!.Transform.Position == carvedOtherAt
+        && colliderOther.Transform.Angle == carvedOtherAngle
+        && Same(outline, carvedOutline)
+        && Same(colliderOther.GetPath(0), setPoints);
+
+    void Remember(IReadOnlyList<Vector2> outline)
+    {
+        carved = true;
+        carvedAt = colliderA!.Transform.Position;
+        carvedAngle = colliderA.Transform.Angle;
+        carvedScale = colliderA.Transform.LocalScale;
+        carvedOtherAt = colliderOther!.Transform.Position;
+        carvedOtherAngle = colliderOther.Transform.Angle;
+        carvedOutline.Clear();
+        for (var i = 0; i < outline.Count; i++)
+            carvedOutline.Add(outline[i]);
     }
 
     /// <summary>Fills the carved outline; false when it came out as something the physics cannot take.</summary>

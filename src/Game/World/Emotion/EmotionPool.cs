@@ -112,7 +112,15 @@ public sealed class EmotionPool : Component, IAppearable, IMuteAppearable
             }
     }
 
-    protected override void OnDestroyed() => AudioManager.Instance?.Stop(LoopSound, 0.5f);
+    /// <summary>
+    /// The loop goes with the pool; leaving the level has most often stopped every sound already, and a loop that
+    /// no longer plays is nothing to warn of.
+    /// </summary>
+    protected override void OnDestroyed()
+    {
+        if (AudioManager.Instance is { } audio && audio.IsPlaying(LoopSound))
+            audio.Stop(LoopSound, 0.5f);
+    }
 
     /// <summary>Whether the preset that the next move goes to is lower than the current one.</summary>
     public bool IsNextDecrease
