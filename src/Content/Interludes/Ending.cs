@@ -57,14 +57,20 @@ sealed class Ending : SceneDefinition
         var credits = Credits(run);
         Sea(stage, floor);
 
+        var ram = new SceneObject(run, "RamCollect").AddComponent<RamCollect>();
         var morningCame = false;
         void Morning()
         {
             if (morningCame)
                 return;
             morningCame = true;
-            screen.FadeTo(0, 1.5f).SetLink(screen.Object).OnComplete(() => screen.Object.SetActive(false));
+            // The window's clip and its picture are not needed again: once faded they are let go, memory and all.
             frame.FadeTo(0, 1.5f).SetLink(frame.Object);
+            screen.FadeTo(0, 1.5f).SetLink(screen.Object).OnComplete(() =>
+            {
+                ram.Release(frame.Object);
+                ram.Release(screen.Object);
+            });
             colors.SetRed(2);
             rig.IsEaseFollowPlayer = true;
             subtitles.Play("Lines");
@@ -115,6 +121,10 @@ sealed class Ending : SceneDefinition
             .Clip(new LevelDirectorClip { levelDirector = "script", pipelineName = "Title" }, 0.8, 0.1);
         timeline.Add(new SignalSenderTrack { Name = "Window" })
             .Clip(new SignalSenderClip { operableObject = "script", signal = Operator.Signal.cyan }, 1.2, 0.1);
+        // While the hands are held the figure walks out of the dark at the edge of the picture into it, by itself.
+        var walkIn = player.AddComponent<PlayerMoveTo>();
+        walkIn.TargetX = -6.5f;
+        cues.Marker(1.0, walkIn.Move);
         var hands = timeline.Add(new PlayerTrack { Name = "Hands" });
         hands.Clip(new PlayerClip { CanHorizontalControl = false, CanJump = false, CanChangeColor = false }, 0, 2.5);
         hands.Clip(new PlayerClip { CanChangeColor = false }, 2.5, 0.2);
@@ -130,10 +140,42 @@ sealed class Ending : SceneDefinition
         stage.WhenEntered((14, floor), 2, () => credits.Object.SetActive(true));
         stage.WhenEntered((14, floor), 2, () => credits.GetComponentInChildren<RandomShadeText>()?.Appear(), delay: 0.2f);
 
+        Stones(stage, player, floor);
+
         var door = Doors.Door(run, new Vector2(DoorX, floor));
         door.OnPlayerEnterDoor += door.CloseDoor;
         door.OnPlayerEnterDoor += credits.GetComponent<CanvasGroupFade>()!.Fade;
         door.OnCloseDoorOver += flow.LoadChooseLevel;
+    }
+
+    /// <summary>
+    /// The last steps to the door, taken as leaps if the walker likes: past the credits the figure is set at its
+    /// mark, a row of stones rises ahead one after another, high enough to walk under, and from then on each jump
+    /// carries it onto the next stone and at the end down beyond them.
+    /// </summary>
+    static void Stones(Stage stage, Player player, float floor)
+    {
+        const float Mark = 18.5f, Gap = 1.8f;
+        const int Count = 4;
+        var run = stage.Run;
+        var row = new SceneObject(run, "Stones", stage.PlatformRoot).AddComponent<LevelPlatforms>();
+        row.Transform.Position = new Vector3(Mark + Gap * (Count + 1) / 2, floor + 1.4f, 0);
+        row.Gap = Gap;
+        row.IsDividingBrick = false;
+        row.DisappearOnAwake = true;
+        for (var i = 0; i < Count; i++)
+            stage.Brick(Ink.Black, at: (0, 0), length: 1).Transform.SetParent(row.Transform, keepWorldPosition: false);
+        row.SetPosition();
+        var leaps = player.AddComponent<PlayerJumpStep>();
+        leaps.steps = [.. Enumerable.Repeat(Gap, Count + 1)];
+        var mark = new SceneObject(run, "Mark").AddComponent<PlayerMoveTo>();
+        mark.TargetX = Mark;
+        mark.OnComplete = () =>
+        {
+            row.Appear();
+            leaps.Active = true;
+        };
+        stage.WhenEntered((Mark - 1, floor), 0.6f, mark.Move);
     }
 
     /// <summary>

@@ -83,6 +83,12 @@ sealed class StrangeDoorThree() : Interlude("异门Three", nextChapter: 9, music
         homeward.Duration = 2.4f;
         homeward.ease = Ease.InOutSine;
 
+        // When the shape is gone the walker turns by itself and sets off home, quickening, to show the way on.
+        var setOff = new SceneObject(scene.Run, "SetOff").AddComponent<PlayerAutoMove>();
+        setOff.player = player;
+        setOff.MaxMoveSpeed = 4.2f;
+        setOff.AccelerateDuration = 0.5f;
+
         var door = scene.Door((-8.6f, floor));
         var (card, letters) = scene.Title("Interlude_Three");
 
@@ -117,6 +123,9 @@ sealed class StrangeDoorThree() : Interlude("异门Three", nextChapter: 9, music
                 foreach (var shard in shards.appearedList)
                     shard.SetActive(false);
                 homeward.Move();
+                // A few steps from wherever the walker stands now, so that one already on the way is never turned back.
+                setOff.Transform.Position = player.Transform.Position - new Vector3(2.5f, 0, 0);
+                setOff.AccelerateAutoMove(setOff.Transform);
                 door.Appear();
                 hill.Enabled = true;
                 turn.Object.SetActive(true);

@@ -18,8 +18,16 @@ static class Services
         PanelCanvas.Place(run);
         OnScreenControls.Place(run);
         // A development build carries the log console, which starts the inspection server; a player's never listens.
+        // Its key logger shows in that console what the back, return, home and menu keys report.
         if (run.Services.Development)
-            new SceneObject(run, "Console").AddComponent<TovinConsole.TovinViewConsole>().restrictLogCount = true;
+        {
+            // Only the first console lives on, and the logger with it; a later copy goes at once.
+            var first = TovinConsole.TovinViewConsole.Instance is null;
+            var console = new SceneObject(run, "Console");
+            console.AddComponent<TovinConsole.TovinViewConsole>().restrictLogCount = true;
+            if (first)
+                console.AddComponent<KeyEscapeTest>();
+        }
     }
 }
 

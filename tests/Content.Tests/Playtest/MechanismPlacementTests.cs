@@ -1,3 +1,4 @@
+using Cinderline.Core;
 using Cinderline.Playtest;
 using Cinderline.World;
 using static Cinderline.Content.Tests.Chapters.LevelScripts;
@@ -17,8 +18,21 @@ public class MechanismPlacementTests
         typeof(EmotionPoolRotateWithPlayer),
     ];
 
+    /// <summary>
+    /// Scripted moments of the figure and the stage that only scene data ever calls on, so that nothing but a
+    /// scene keeps them in play: each is staged in an interlude or the ending.
+    /// </summary>
+    static readonly Type[] Staged =
+    [
+        typeof(LevelPlatforms),
+        typeof(PlayerMoveTo),
+        typeof(PlayerAutoMove),
+        typeof(PlayerJumpStep),
+        typeof(RamCollect),
+    ];
+
     [Fact]
-    public void Every_colour_world_component_takes_part_in_a_scene_that_a_route_plays()
+    public void Every_colour_world_component_and_staged_moment_takes_part_in_a_scene_that_a_route_plays()
     {
         var seen = new HashSet<Type>();
         foreach (var route in Directory.EnumerateFiles(Routes(), "*.route").Order(StringComparer.Ordinal))
@@ -43,6 +57,7 @@ public class MechanismPlacementTests
         Assert.Empty(world.Where(t => !Placed(t) && !Unplaced.Contains(t)).Select(t => t.Name).Order());
         // A mechanism that a scene has taken up is no longer excused.
         Assert.Empty(Unplaced.Where(Placed).Select(t => t.Name));
+        Assert.Empty(Staged.Where(t => !Placed(t)).Select(t => t.Name));
     }
 
     /// <summary>Notes the kind of every component in the scene, now and then, hidden ones too.</summary>
