@@ -20,7 +20,10 @@ public sealed class AudioClip
     public const string LoopTailTag = "LOOPTAIL";
 
     readonly float[]? samples;
-    readonly short[]? pcm;
+    short[]? pcm;
+
+    /// <summary>The decoding that a loaded clip finishes away from the game's thread; null once there is none.</summary>
+    Task? decoding;
     readonly Func<Stream>? open;
 
     AudioClip(string name, int frames, int tailFrames, float[]? samples, short[]? pcm, Func<Stream>? open, float[] head)
@@ -53,6 +56,12 @@ public sealed class AudioClip
         if (samples != null)
         {
             samples.AsSpan(frame * Channels, into.Length).CopyTo(into);
+            return;
+        }
+        if (pcm == null)
+        {
+            // A sound whose data failed to decode is heard as silence.
+            into.Clear();
             return;
         }
         var from = pcm.AsSpan(frame * Channels, into.Length);
@@ -95,27 +104,53 @@ public sealed class AudioClip
             && parsed <= total / 2)
             tail = parsed;
         var frames = (int)total - tail;
+        // The header is read at once; the sound itself is decoded on a worker, so that a game which loads all of
+        // its sounds at start shows its first picture without waiting for them. Playing a clip waits for it.
         if (total > StreamAboveSeconds * SampleRate)
         {
-            var head = new float[tail * Channels];
-            ReadFully(reader, head);
-            var streamed = new AudioClip(name, frames, tail, null, null, reopen ?? (() => new MemoryStream(bytes, writable: false)), head);
-            streamed.spare = streamed.NewReader();
+            var streamed = new AudioClip(name, frames, tail, null, null, reopen ?? (() => new MemoryStream(bytes, writable: false)), new float[tail * Channels]);
+            streamed.decoding = Task.Run(() =>
+            {
+                using var head = new VorbisReader(new MemoryStream(bytes, writable: false), closeOnDispose: true);
+                ReadFully(head, streamed.Head);
+                streamed.spare = streamed.NewReader();
+            });
             return streamed;
         }
-        // Decoded a block at a time, so a clip costs its 16-bit frames and no passing buffer of floats.
-        var pcm = new short[total * Channels];
-        var block = new float[4096];
-        for (var at = 0; at < pcm.Length; at += block.Length)
+        var clip = new AudioClip(name, frames, tail, null, null, null, new float[tail * Channels]);
+        clip.decoding = Task.Run(() =>
         {
-            var part = block.AsSpan(0, Math.Min(block.Length, pcm.Length - at));
-            ReadFully(reader, part);
-            for (var i = 0; i < part.Length; i++)
-                pcm[at + i] = (short)MathF.Round(Math.Clamp(part[i], -1f, 1f) * 32767);
-        }
-        var clip = new AudioClip(name, frames, tail, null, pcm, null, new float[tail * Channels]);
-        clip.CopyFrames(0, clip.Head);
+            using var whole = new VorbisReader(new MemoryStream(bytes, writable: false), closeOnDispose: true);
+            // A block at a time, so a clip costs its 16-bit frames and no passing buffer of floats.
+            var pcm = new short[total * Channels];
+            var block = new float[4096];
+            for (var at = 0; at < pcm.Length; at += block.Length)
+            {
+                var part = block.AsSpan(0, Math.Min(block.Length, pcm.Length - at));
+                ReadFully(whole, part);
+                for (var i = 0; i < part.Length; i++)
+                    pcm[at + i] = (short)MathF.Round(Math.Clamp(part[i], -1f, 1f) * 32767);
+            }
+            clip.pcm = pcm;
+            clip.CopyFrames(0, clip.Head);
+        });
         return clip;
+    }
+
+    /// <summary>Waits until the clip's sound is decoded; at once when it already is.</summary>
+    internal void WaitDecoded()
+    {
+        if (decoding is not { } task)
+            return;
+        try
+        {
+            task.Wait();
+        }
+        catch (AggregateException)
+        {
+            // Damaged past its header: the clip stays silent, as a stream that fails to decode does.
+        }
+        decoding = null;
     }
 
     VorbisReader? spare;

@@ -39,6 +39,7 @@ sealed class Voice
     /// <summary>Starts the clip from its beginning at full volume at once; clips begin from silence.</summary>
     public void Start(AudioClip clip)
     {
+        clip.WaitDecoded();
         Clip = clip;
         position = 0;
         crossfade = -1;
