@@ -8,7 +8,9 @@ namespace Cinderline.Content;
 /// ledge lies across a gap: only the long flight of a high jump, with the figure walking all the way, carries the
 /// twin over. The second ledge is of one ink, and a hop there drops the twin through it: instead the figure jumps
 /// onto its black step and at once again, and the second jump lifts the twin in mid-air, clear of the ledge under
-/// it. The fourth star is far to the right, as far as the end of the figure's own floor lets the twin go. A twin
+/// it. The fourth star is far to the right, as far as the end of the figure's own floor lets the twin go, on a
+/// ledge of one ink again; the fifth lies under it, and the hop that was the wrong move before drops the twin
+/// there. A twin
 /// lost off its ledges comes back when the figure does, so the pit at the figure's end is a way to try again.
 /// </summary>
 sealed class Level6_3() : Level(chapter: 6, number: 3)
@@ -59,7 +61,11 @@ sealed class Level6_3() : Level(chapter: 6, number: 3)
                 b.Appear();
         });
         stage.Mark(twin, at: (7.5f, floor + 10.6f), width: 1.8f, reached: far.Appear);
-        stage.Mark(twin, at: (12, floor + 11.1f), width: 1.8f, reached: door.Appear);
+        // The last star is under the far ledge, on the twin's own climb: the hop that would have lost it on the ledge
+        // of one ink is now the way down. The twin passed that ledge on its first climb, so it counts only afterwards.
+        var last = stage.Mark(twin, at: (11.8f, floor + 5), width: 1.8f, reached: door.Appear);
+        last.Enabled = false;
+        stage.Mark(twin, at: (12, floor + 11.1f), width: 1.8f, reached: () => last.Enabled = true);
         stage.WhenEntered(at: (-6, floor), width: 4, action: twin.Appear);
     }
 

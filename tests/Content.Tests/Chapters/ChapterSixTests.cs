@@ -212,16 +212,24 @@ public partial class ChapterSixTests
     [InlineData("# That ledge is of one ink", "wait 30\ntap jump\nland\nwalk -7.5\ntap jump\nland\n", 2)]
     [InlineData("# That ledge is of one ink", "wait 30\ntap jump\nwalk -7.5\nland\n", 2)]
     [InlineData("# Of both inks again", "wait 20\nwalk -8.3\ntap jump\nwalk -12.1\nland\n", 3)]
+    [InlineData("# The last star", "walk -10\n", 4)]
     public void Each_of_the_twin_s_later_stars_is_missed_by_the_move_that_looks_right(string line, string move, int star)
     {
         // Without the hop the crossing is a low jump; a hop on the ledge of one ink drops the twin through it; a
-        // plain jump off that ledge is a low one; and from the ledge of both inks again the hop comes first.
+        // plain jump off that ledge is a low one; from the ledge of both inks again the hop comes first; and walking
+        // off the far ledge carries the twin past the last star's ledge, where only the hop drops it.
         var (result, output, run) = Play("Level6-3", Until("Level6-3", line, move));
         Assert.True(result.Completed, output);
         using (run.Enter())
         {
-            // The stars climb: each stands higher than the one before.
+            // The stars climb, each higher than the one before; the last lies lowest, under the far ledge, and is
+            // found (and counts) only once the far one is reached.
             var marks = run.Objects.FindAllOfType<TwinMark>().OrderBy(m => m.Transform.Position.Y).ToList();
+            if (marks.Count > 4)
+            {
+                marks.Add(marks[0]);
+                marks.RemoveAt(0);
+            }
             Assert.True(marks[star - 1].IsReached, $"the star before was not reached\n{output}");
             Assert.False(marks[star].IsReached, $"star {star + 1} was reached by the wrong move\n{output}");
         }
