@@ -12,34 +12,10 @@ public class ChapterEightTests
     /// <summary>Plays script text from a scene; reports how it went, the chapter's progress and what the watch saw.</summary>
     static (PlaytestResult Result, string Log, int Passed, Watch Seen) Play(string level, string script, (int, int)? size = null)
     {
-        var folder = Directory.CreateTempSubdirectory("cinderline-ch8-");
-        try
-        {
-            var path = Path.Combine(folder.FullName, "play.play");
-            File.WriteAllText(path, script);
-            Run? played = null;
-            var seen = new Watch();
-            var game = PlaytestGame.Default with
-            {
-                Install = run =>
-                {
-                    played = run;
-                    Boot.Install(run);
-                    run.Scenes.Loaded += _ => new SceneObject(run, "Watch").AddComponent<Watcher>().Seen = seen;
-                },
-            };
-            var output = new StringWriter();
-            var options = new PlaytestOptions(path) { Scene = level, Size = size ?? (1280, 720) };
-            var result = new PlaytestRunner(options, output) { Game = game }.Run();
-            int passed;
-            using (played!.Enter())
-                passed = Cinderline.Core.GameManager.Instance!.Save.chapters[8].passedLevel;
-            return (result, output.ToString(), passed, seen);
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+        var seen = new Watch();
+        var (result, log, run) = LevelScripts.Play(level, script, size, run =>
+            new SceneObject(run, "Watch").AddComponent<Watcher>().Seen = seen);
+        return (result, log, LevelScripts.PassedLevel(run, 8), seen);
     }
 
     [Theory]

@@ -16,36 +16,13 @@ public class ChapterFiveTests
     /// <summary>Plays script text from a scene, watching every landing and how far the feet ever sank under a water's surface.</summary>
     static Played Play(string scene, string script, (int, int)? size = null, int chapter = 5)
     {
-        var folder = Directory.CreateTempSubdirectory("cinderline-ch5-");
-        try
-        {
-            var path = Path.Combine(folder.FullName, "play.play");
-            File.WriteAllText(path, script);
-            Run? played = null;
-            var tally = new Tally();
-            var game = PlaytestGame.Default with
-            {
-                Install = run =>
-                {
-                    played = run;
-                    Boot.Install(run);
-                    run.Scenes.Loaded += _ => new SceneObject(run, "WaterWatch").AddComponent<WaterWatch>().Tally = tally;
-                },
-            };
-            var output = new StringWriter();
-            var options = new PlaytestOptions(path) { Scene = scene, Size = size ?? (1280, 720) };
-            var result = new PlaytestRunner(options, output) { Game = game }.Run();
-            using (played!.Enter())
-            {
-                var passed = Cinderline.Core.GameManager.Instance!.Save.chapters[chapter].passedLevel;
-                return new Played(result, output.ToString(), passed, tally.Landings, tally.Doubles, tally.Sunk,
-                    played.Scenes.Active?.Name ?? "", played.Objects.FindWithTag("Player")?.Transform.Position.Y ?? float.NaN);
-            }
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+        var tally = new Tally();
+        var (result, log, run) = LevelScripts.Play(scene, script, size, run =>
+            new SceneObject(run, "WaterWatch").AddComponent<WaterWatch>().Tally = tally);
+        var passed = LevelScripts.PassedLevel(run, chapter);
+        using (run.Enter())
+            return new Played(result, log, passed, tally.Landings, tally.Doubles, tally.Sunk,
+                run.Scenes.Active?.Name ?? "", run.Objects.FindWithTag("Player")?.Transform.Position.Y ?? float.NaN);
     }
 
     /// <summary>The route with every walk target moved by the offset.</summary>

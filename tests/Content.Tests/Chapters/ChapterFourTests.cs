@@ -8,40 +8,15 @@ public class ChapterFourTests
     /// <summary>Plays script text from a scene; reports how it went, the figure's fastest rise and the chapter's progress.</summary>
     static (PlaytestResult Result, string Log, float Rise, int Passed, float Sunk) Play(string level, string script, (int, int)? size = null)
     {
-        var folder = Directory.CreateTempSubdirectory("cinderline-ch4-");
-        try
+        var rise = 0f;
+        var sunk = float.NegativeInfinity;
+        var (result, log, run) = LevelScripts.Play(level, script, size, run =>
         {
-            var path = Path.Combine(folder.FullName, "play.play");
-            File.WriteAllText(path, script);
-            Run? played = null;
-            var rise = 0f;
-            var sunk = float.NegativeInfinity;
-            var game = PlaytestGame.Default with
-            {
-                Install = run =>
-                {
-                    played = run;
-                    Boot.Install(run);
-                    run.Scenes.Loaded += _ =>
-                    {
-                        var watch = new SceneObject(run, "RiseWatch").AddComponent<RiseWatch>();
-                        watch.Seen = v => rise = MathF.Max(rise, v);
-                        watch.Sunk = d => sunk = MathF.Max(sunk, d);
-                    };
-                },
-            };
-            var output = new StringWriter();
-            var options = new PlaytestOptions(path) { Scene = level, Size = size ?? (1280, 720) };
-            var result = new PlaytestRunner(options, output) { Game = game }.Run();
-            int passed;
-            using (played!.Enter())
-                passed = Cinderline.Core.GameManager.Instance!.Save.chapters[4].passedLevel;
-            return (result, output.ToString(), rise, passed, sunk);
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+            var watch = new SceneObject(run, "RiseWatch").AddComponent<RiseWatch>();
+            watch.Seen = v => rise = MathF.Max(rise, v);
+            watch.Sunk = d => sunk = MathF.Max(sunk, d);
+        });
+        return (result, log, rise, LevelScripts.PassedLevel(run, 4), sunk);
     }
 
     [Theory]

@@ -8,44 +8,19 @@ public class ChapterNineTests
     /// <summary>Plays script text from a scene; reports how it went, the figure's fastest rise and the chapter's progress.</summary>
     static (PlaytestResult Result, string Log, float Rise, int Passed, bool AllPassed, float LastY) Play(string level, string script, (int, int)? size = null)
     {
-        var folder = Directory.CreateTempSubdirectory("cinderline-ch9-");
-        try
+        var rise = 0f;
+        var lastY = 0f;
+        var (result, log, run) = LevelScripts.Play(level, script, size, run =>
         {
-            var path = Path.Combine(folder.FullName, "play.play");
-            File.WriteAllText(path, script);
-            Run? played = null;
-            var rise = 0f;
-            var lastY = 0f;
-            var game = PlaytestGame.Default with
-            {
-                Install = run =>
-                {
-                    played = run;
-                    Boot.Install(run);
-                    run.Scenes.Loaded += _ =>
-                    {
-                        var watch = new SceneObject(run, "RiseWatch").AddComponent<RiseWatch>();
-                        watch.Seen = v => rise = MathF.Max(rise, v);
-                        watch.At = y => lastY = y;
-                    };
-                },
-            };
-            var output = new StringWriter();
-            var options = new PlaytestOptions(path) { Scene = level, Size = size ?? (1280, 720) };
-            var result = new PlaytestRunner(options, output) { Game = game }.Run();
-            int passed;
-            bool all;
-            using (played!.Enter())
-            {
-                var manager = Cinderline.Core.GameManager.Instance!;
-                passed = manager.Save.chapters[9].passedLevel;
-                all = manager.Save.chapters[9].chapterPassed && manager.IsPassAll;
-            }
-            return (result, output.ToString(), rise, passed, all, lastY);
-        }
-        finally
+            var watch = new SceneObject(run, "RiseWatch").AddComponent<RiseWatch>();
+            watch.Seen = v => rise = MathF.Max(rise, v);
+            watch.At = y => lastY = y;
+        });
+        using (run.Enter())
         {
-            folder.Delete(recursive: true);
+            var manager = Cinderline.Core.GameManager.Instance!;
+            var chapter = manager.Save.chapters[9];
+            return (result, log, rise, chapter.passedLevel, chapter.chapterPassed && manager.IsPassAll, lastY);
         }
     }
 

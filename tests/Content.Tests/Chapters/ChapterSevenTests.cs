@@ -8,38 +8,10 @@ public class ChapterSevenTests
     /// <summary>Plays script text from a scene; reports how it went, the figure's fastest rise and the chapter's progress.</summary>
     static (PlaytestResult Result, string Log, float Rise, int Passed) Play(string level, string script, (int, int)? size = null)
     {
-        var folder = Directory.CreateTempSubdirectory("cinderline-ch7-");
-        try
-        {
-            var path = Path.Combine(folder.FullName, "play.play");
-            File.WriteAllText(path, script);
-            Run? played = null;
-            var rise = 0f;
-            var game = PlaytestGame.Default with
-            {
-                Install = run =>
-                {
-                    played = run;
-                    Boot.Install(run);
-                    run.Scenes.Loaded += _ =>
-                    {
-                        var watch = new SceneObject(run, "RiseWatch").AddComponent<RiseWatch>();
-                        watch.Seen = v => rise = MathF.Max(rise, v);
-                    };
-                },
-            };
-            var output = new StringWriter();
-            var options = new PlaytestOptions(path) { Scene = level, Size = size ?? (1280, 720) };
-            var result = new PlaytestRunner(options, output) { Game = game }.Run();
-            int passed;
-            using (played!.Enter())
-                passed = Cinderline.Core.GameManager.Instance!.Save.chapters[7].passedLevel;
-            return (result, output.ToString(), rise, passed);
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+        var rise = 0f;
+        var (result, log, run) = LevelScripts.Play(level, script, size, run =>
+            new SceneObject(run, "RiseWatch").AddComponent<RiseWatch>().Seen = v => rise = MathF.Max(rise, v));
+        return (result, log, rise, LevelScripts.PassedLevel(run, 7));
     }
 
     [Theory]

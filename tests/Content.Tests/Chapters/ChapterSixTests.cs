@@ -24,31 +24,7 @@ public partial class ChapterSixTests
 
     /// <summary>Plays a script in a level; the run is kept for a look afterwards.</summary>
     static (PlaytestResult Result, string Output, Run Run) Play(string level, string script, (int, int)? size = null)
-    {
-        var folder = Directory.CreateTempSubdirectory("cinderline-ch6-");
-        try
-        {
-            var path = Path.Combine(folder.FullName, "play.play");
-            File.WriteAllText(path, script);
-            Run? played = null;
-            var game = PlaytestGame.Default with
-            {
-                Install = run =>
-                {
-                    played = run;
-                    Boot.Install(run);
-                },
-            };
-            var output = new StringWriter();
-            var options = new PlaytestOptions(path) { Scene = level, Size = size ?? (1280, 720) };
-            var result = new PlaytestRunner(options, output) { Game = game }.Run();
-            return (result, output.ToString(), played!);
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
-    }
+        => LevelScripts.Play(level, script, size);
 
     static bool Passed(Run run, string level)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Cinderline.Playtest;
 
 namespace Cinderline.Content.Tests.Chapters;
 
@@ -13,6 +14,46 @@ static class LevelScripts
             if (File.Exists(Path.Combine(dir.FullName, "Cinderline.slnx")))
                 return Path.Combine(dir.FullName, "tests", "routes");
         throw new DirectoryNotFoundException("no Cinderline.slnx above the tests");
+    }
+
+    /// <summary>
+    /// Plays script text from a scene in a fresh data folder; a watcher may be set up in each loaded scene. The run
+    /// is handed back so a test can read what the game kept.
+    /// </summary>
+    public static (PlaytestResult Result, string Log, Run Run) Play(string scene, string script, (int, int)? size = null, Action<Run>? onLoad = null)
+    {
+        var folder = Directory.CreateTempSubdirectory("cinderline-play-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "play.play");
+            File.WriteAllText(path, script);
+            Run? played = null;
+            var game = PlaytestGame.Default with
+            {
+                Install = run =>
+                {
+                    played = run;
+                    Boot.Install(run);
+                    if (onLoad != null)
+                        run.Scenes.Loaded += _ => onLoad(run);
+                },
+            };
+            var output = new StringWriter();
+            var options = new PlaytestOptions(path) { Scene = scene, Size = size ?? (1280, 720) };
+            var result = new PlaytestRunner(options, output) { Game = game }.Run();
+            return (result, output.ToString(), played!);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>How far the chapter's levels have been passed in the run's save.</summary>
+    public static int PassedLevel(Run run, int chapter)
+    {
+        using (run.Enter())
+            return Cinderline.Core.GameManager.Instance!.Save.chapters[chapter].passedLevel;
     }
 
     public static string Route(string level) => File.ReadAllText(Path.Combine(Routes(), level + ".route"));
