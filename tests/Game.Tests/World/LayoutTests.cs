@@ -78,6 +78,37 @@ public class LayoutTests
         }
     }
 
+    [Theory]
+    [InlineData(0.5f, 2560, 1080)]
+    [InlineData(-0.5f, 2560, 1080)]
+    [InlineData(0.2f, 1024, 768)]
+    public void Where_two_columns_meet_above_the_steps_one_image_covers_both_sides(float d, int width, int height)
+    {
+        // Two images that only touched would leave a hairline of the reverse colour where they meet.
+        using var game = Playground.Of(s =>
+        {
+            s.Follow(0, 0);
+            s.Staircase(4, d, Ink.Red);
+            s.Player(-10, 6);
+        }, width, height);
+        game.Run.Tick();
+        var stairs = (ColorManagerType4)game.Colors;
+        var rig = CamerasController.Instance!;
+        var columns = game.Run.Objects.FindAllOfType<BackgroundImage>().Where(i => i.Object.Name.StartsWith("Column", StringComparison.Ordinal)).ToList();
+        for (var i = 0; i + 1 < 4; i++)
+        {
+            var x = -stairs.StairWidth / 2 + stairs.StairWidth / 4 * (i + 1);
+            var y = MathF.Max(stairs.LineHeight(i), stairs.LineHeight(i + 1)) + 0.5f;
+            var f = (new Vector2(x, y) - rig.Transform.Position.XY()) / rig.Size + new Vector2(0.5f);
+            const float pixel = 0.002f;
+            Assert.Contains(columns, image =>
+            {
+                var a = image.Area;
+                return f.X - pixel >= a.X && f.X + pixel <= a.X + a.Width && f.Y >= a.Y && f.Y <= a.Y + a.Height;
+            });
+        }
+    }
+
     [Fact]
     public void Moving_the_reference_point_moves_the_steps_and_the_answers_but_not_the_camera()
     {
