@@ -40,24 +40,28 @@ public class LayoutTests
     }
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    [InlineData(2560, 1080)]
-    public void The_staircase_is_drawn_where_it_is_solid_and_answers_by_what_is_drawn(int width, int height)
+    [InlineData(1280, 720, 0)]
+    [InlineData(1024, 768, 0)]
+    [InlineData(2560, 1080, 0)]
+    [InlineData(2560, 1080, 3)]
+    public void The_staircase_is_drawn_where_it_is_solid_and_answers_by_what_is_drawn(int width, int height, float cameraX)
     {
+        // The steps stay where they are in the world while the camera stands off their middle.
         using var game = Playground.Of(s =>
         {
             s.Follow(0, 0);
             s.Staircase(4, 0.5f, Ink.Red);
+            s.Follow(cameraX, cameraX);
             s.Player(-10, 6);
         }, width, height);
         game.Run.Tick();
         var stairs = (ColorManagerType4)game.Colors;
         var w = CamerasController.Instance!.Size.X;
+        Assert.Equal(cameraX, CamerasController.Instance.Transform.Position.X, 3);
         var edge = stairs.EdgeColliderCollision!;
         var edgeXs = edge.Points.Select(p => p.X).ToArray();
-        Assert.True(edgeXs.Min() <= -w / 2 + 1e-3f && edgeXs.Max() >= w / 2 - 1e-3f, "the outer steps reach the screen's sides");
-        for (var x = -w / 2 + 0.1f; x < w / 2; x += 0.37f)
+        Assert.True(edgeXs.Min() <= cameraX - w / 2 + 1e-3f && edgeXs.Max() >= cameraX + w / 2 - 1e-3f, "the outer steps reach the screen's sides");
+        for (var x = cameraX - w / 2 + 0.1f; x < cameraX + w / 2; x += 0.37f)
         {
             var i = stairs.ColumnAt(x);
             var line = stairs.LineHeight(i);
