@@ -13,9 +13,6 @@ public class MechanismPlacementTests
     [
         // The staircase layout: no level is laid out on steps.
         typeof(ColorManagerType4),
-        // A pool that swings by itself, and one that drifts with the walker: every pool in play is moved by hand.
-        typeof(EmotionPoolController),
-        typeof(EmotionPoolRotateWithPlayer),
     ];
 
     /// <summary>
