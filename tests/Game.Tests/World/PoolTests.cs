@@ -200,6 +200,23 @@ public class PoolTests
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void A_second_hold_asked_for_during_the_first_keeps_the_swing_still_to_its_own_end()
+    {
+        using var game = Pool(out var pool, [0.5f]);
+        var swing = new Stage(game.Run).PoolSwing(pool, 0.1f, 0.9f, seconds: 4, pause: 1);
+        game.Wait(1);
+        swing.Pause(1);
+        game.Wait(0.6f);
+        swing.Pause(1);
+        var held = pool.DividePosition;
+        // Past the first hold's end, within the second's.
+        game.Wait(0.7f);
+        Assert.Equal(held, pool.DividePosition);
+        game.Wait(0.8f);
+        Assert.True(pool.DividePosition < held - 0.03f, $"still at {pool.DividePosition}");
+    }
+
     /// <summary>At points along each bar away from the knot: the ink drawn differs from the ground behind exactly where it is solid.</summary>
     static void DrawnIsSolid(Playground game, EmotionPool pool, string when)
     {
