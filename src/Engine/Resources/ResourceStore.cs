@@ -98,7 +98,7 @@ public sealed class ResourceStore(Run run) : IDisposable
 
     /// <summary>
     /// Reads the files among the paths that are not read yet, side by side, into the cache; the calling thread
-    /// takes its share, so this never waits on a busy pool. What could not be read is reported here, in order.
+    /// takes its share. What could not be read is reported here, in order.
     /// </summary>
     void ReadTogether<T>(FileLoader loader, IEnumerable<string> paths) where T : class
     {
@@ -114,17 +114,33 @@ public sealed class ResourceStore(Run run) : IDisposable
             return;
         var read = new object?[todo.Count];
         var failed = new string?[todo.Count];
-        Parallel.For(0, todo.Count, i =>
+        var next = -1;
+        void Work()
         {
-            try
+            int i;
+            while ((i = Interlocked.Increment(ref next)) < todo.Count)
             {
-                read[i] = loader.Read(todo[i].File, todo[i].Path);
+                try
+                {
+                    read[i] = loader.Read(todo[i].File, todo[i].Path);
+                }
+                catch (Exception e)
+                {
+                    failed[i] = e.Message;
+                }
             }
-            catch (Exception e)
-            {
-                failed[i] = e.Message;
-            }
-        });
+        }
+        // Threads of their own, not the shared pool's: a pool kept busy here would hold up whatever else the
+        // process is waiting on, such as a server's answer.
+        var helpers = new Thread[Math.Min(Environment.ProcessorCount, todo.Count) - 1];
+        for (var k = 0; k < helpers.Length; k++)
+        {
+            helpers[k] = new Thread(Work) { IsBackground = true, Name = "Resource reader" };
+            helpers[k].Start();
+        }
+        Work();
+        foreach (var helper in helpers)
+            helper.Join();
         for (var i = 0; i < todo.Count; i++)
         {
             if (failed[i] is { } why)
