@@ -5,7 +5,6 @@ namespace Cinderline.Content;
 /// <summary>The credits, and the charity they may point to.</summary>
 static class AboutPanels
 {
-    static readonly Vector2 Top = new(0.5f, 0);
 
     public static SceneObject About(Run run)
     {
@@ -13,7 +12,7 @@ static class AboutPanels
         var card = frame.Card.Transform;
         var words = frame.Words;
         var credits = PanelKit.Label(card, "Credits", "About_Credits", PanelKit.Theme.Body, words);
-        credits.Rect.Place(Top, new Vector2(640, 240), new Vector2(0, 118));
+        credits.Rect.Place(PanelKit.Top, new Vector2(640, 240), new Vector2(0, 118));
         credits.Align = TextAlign.Center;
         credits.VerticalAlign = TextVerticalAlign.Middle;
         credits.LineSpacing = 1.15f;
@@ -21,12 +20,12 @@ static class AboutPanels
         // Two small marks in the world's inks under the words.
         foreach (var (x, ink) in (ReadOnlySpan<(float, Color)>)[(-14, ColorManager.REDCOLOR), (14, Color.FromBytes(20, 20, 20))])
         {
-            var dot = Widgets.Element(card, "Mark").Place(Top, new Vector2(16, 16), new Vector2(x, 378)).AddComponent<Image>();
+            var dot = Widgets.Element(card, "Mark").Place(PanelKit.Top, new Vector2(16, 16), new Vector2(x, 378)).AddComponent<Image>();
             dot.Color = ink;
             dot.CornerRadius = 8;
             dot.RaycastTarget = false;
         }
-        panel.button_DBSA = PanelKit.Button(card, "button_DBSA", "About_DBSA", words, Top, new Vector2(320, PanelKit.Theme.ControlHeight),
+        panel.button_DBSA = PanelKit.Button(card, "button_DBSA", "About_DBSA", words, PanelKit.Top, new Vector2(320, PanelKit.Theme.ControlHeight),
             new Vector2(0, 430));
         panel.DefaultSelectable = panel.button_DBSA;
         return frame.Root;
@@ -38,13 +37,13 @@ static class AboutPanels
         var card = frame.Card.Transform;
         var words = frame.Words;
         var text = Widgets.Label(card, "text_Context", "", PanelKit.Theme.Caption, PanelKit.Theme);
-        text.Rect.Place(Top, new Vector2(780, 280), new Vector2(0, 120));
+        text.Rect.Place(PanelKit.Top, new Vector2(780, 280), new Vector2(0, 120));
         text.LineSpacing = 1.35f;
         text.Overflow = TextOverflow.Shrink;
         panel.text_Context = text;
         var h = PanelKit.Theme.ControlHeight;
-        panel.button_Donate = PanelKit.Button(card, "button_Donate", "DBSA_Donate", words, Top, new Vector2(300, h), new Vector2(-170, 420));
-        panel.button_Toolbox = PanelKit.Button(card, "button_Toolbox", "DBSA_Toolbox", words, Top, new Vector2(300, h), new Vector2(170, 420));
+        panel.button_Donate = PanelKit.Button(card, "button_Donate", "DBSA_Donate", words, PanelKit.Top, new Vector2(300, h), new Vector2(-170, 420));
+        panel.button_Toolbox = PanelKit.Button(card, "button_Toolbox", "DBSA_Toolbox", words, PanelKit.Top, new Vector2(300, h), new Vector2(170, 420));
         panel.button_Exit = PanelKit.Button(card, "button_Exit", "DBSA_Exit", words, new Vector2(1, 0), new Vector2(140, 48),
             new Vector2(-32, 30));
         panel.DefaultSelectable = panel.button_Donate;

@@ -9,12 +9,11 @@ namespace Cinderline.Content;
 /// </summary>
 static class ControlLayoutPanel
 {
-    static readonly Vector2 Top = new(0.5f, 0);
     static readonly Vector2 Corner = new(0, 1);
 
     public static SceneObject Make(Run run)
     {
-        var frame = PanelKit.Make<InputSettingPanel>(run, "InputSettingPanel", default, null, out var panel, full: true);
+        var frame = PanelKit.Make<InputSettingPanel>(run, "InputSettingPanel", default, null, out var panel, PanelKit.Ground.Screen);
         var root = frame.Root.Transform;
         var words = frame.Words;
 
@@ -38,26 +37,17 @@ static class ControlLayoutPanel
         panel.image_MoveButtonFrame = frameRing;
         panel.JumpButton = JumpButton(root);
 
-        var card = Widgets.Element(root, "Card").Place(new Vector2(0.5f, 0.42f), new Vector2(520, 410));
-        var paper = card.AddComponent<Image>();
-        paper.Color = PanelKit.Theme.Paper;
-        paper.CornerRadius = 28;
-        var heading = PanelKit.Label(card.Transform, "Heading", "InputSetting_Title", PanelKit.Theme.Heading, words);
-        heading.Rect.Place(Vector2.Zero, new Vector2(440, 60), new Vector2(40, 22), Vector2.Zero);
-        heading.VerticalAlign = TextVerticalAlign.Middle;
-        var rule = Widgets.Element(card.Transform, "Rule").Place(Vector2.Zero, new Vector2(72, 5), new Vector2(40, 86), Vector2.Zero)
-            .AddComponent<Image>();
-        rule.Color = ColorManager.REDCOLOR;
-        rule.RaycastTarget = false;
+        var card = PanelKit.Card(root, "Card", new Vector2(0.5f, 0.42f), new Vector2(520, 420));
+        PanelKit.Heading(card.Transform, "InputSetting_Title", words);
 
         var h = PanelKit.Theme.ControlHeight;
         var column = new Vector2(300, h);
         var left = new Vector2(0, 0);
-        panel.toggle_Joystick = PanelKit.Toggle(card.Transform, "toggle_Joystick", "InputSetting_Joystick", words, left, column, new Vector2(32, 110));
+        panel.toggle_Joystick = PanelKit.Toggle(card.Transform, "toggle_Joystick", "InputSetting_Joystick", words, left, column, new Vector2(32, PanelKit.UnderHeading));
         panel.toggle_LockJoystick = PanelKit.Toggle(card.Transform, "toggle_LockJoystick", "InputSetting_LockJoystick", words, left,
-            new Vector2(460, h), new Vector2(32, 176));
+            new Vector2(460, h), new Vector2(32, PanelKit.UnderHeading + 66));
         panel.button_ChangeJump = PanelKit.Button(card.Transform, "button_ChangeJump", "InputSetting_ChangeJump", words, left,
-            new Vector2(260, h), new Vector2(40, 246));
+            new Vector2(260, h), new Vector2(40, PanelKit.UnderHeading + 136));
         var icon = Widgets.Label(panel.button_ChangeJump.Transform, "image_ChangeJump", "→", 30, PanelKit.Theme);
         // Turned about its middle when the sides swap.
         icon.Rect.Place(new Vector2(1, 0.5f), new Vector2(40, h), new Vector2(-34, 0), new Vector2(0.5f, 0.5f));
@@ -67,7 +57,7 @@ static class ControlLayoutPanel
         panel.image_ChangeJump = icon.Rect;
         ((Text)panel.button_ChangeJump.Content!).Rect.Stretch(20, 0, 60, 0);
         panel.button_Reset = PanelKit.Button(card.Transform, "button_Reset", "InputSetting_Reset", words, left, new Vector2(160, h),
-            new Vector2(316, 246));
+            new Vector2(316, PanelKit.UnderHeading + 136));
         panel.button_Back = PanelKit.Button(card.Transform, "button_Back", "InputSetting_Back", words, new Vector2(1, 1), new Vector2(160, h),
             new Vector2(-32, -20));
         var hint = PanelKit.Label(card.Transform, "DragTip", "InputSetting_DragTip", PanelKit.Theme.Caption, words);

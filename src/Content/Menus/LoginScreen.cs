@@ -7,7 +7,7 @@ static class LoginScreen
 {
     public const string SceneName = "LoginScene";
 
-    static readonly Vector2 CardSize = new(760, 500);
+    static readonly Vector2 CardSize = new(760, 520);
 
     public static void Install(Run run)
     {
@@ -23,35 +23,33 @@ static class LoginScreen
 
     static SceneObject Panel(Run run)
     {
-        var panel = MenuKit.Root<LoginPanel>(run, LoginScene.PanelName, veil: true, out var root);
-        panel.CancelDestroy = true;
-        var card = MenuKit.Card(root.Transform, CardSize);
-        var t = MenuKit.Theme;
+        var frame = PanelKit.Make<LoginPanel>(run, LoginScene.PanelName, CardSize, "Login_Title", out var panel);
+        var t = PanelKit.Theme;
+        var card = frame.Card.Transform;
+        var words = frame.Words;
         var inner = CardSize.X - 2 * t.Margin;
-        MenuKit.Words(card.Transform, "Title", "", t.Heading, new Vector2(t.Margin, 30), inner - 80, 56).Keyed("Login_Title");
-        MenuKit.Words(card.Transform, "Text", "",
-            t.Caption, new Vector2(t.Margin, 98), inner, 96).Keyed("Login_Text");
+        // Clear of the closing cross in the corner.
+        frame.Heading!.Rect.Size = new Vector2(inner - 80, 64);
+        var text = PanelKit.Label(card, "Text", "Login_Text", t.Caption, words);
+        text.Rect.Place(Vector2.Zero, new Vector2(inner, 96), new Vector2(t.Margin, PanelKit.UnderHeading), Vector2.Zero);
+        text.LineSpacing = 1.15f;
+        text.Overflow = TextOverflow.Shrink;
 
-        var top = new Vector2(0.5f, 0);
-        panel.button_Exit = MenuKit.Button(card.Transform, "Exit", "×", new Vector2(1, 0), new Vector2(-54, 54), 56);
-        panel.button_Exit.Rect.Size = new Vector2(56, 56);
-        panel.button_EULA = MenuKit.Link(card.Transform, "EULA", "", top, new Vector2(-150, 238), 280).Keyed("Login_EULA");
-        panel.button_PrivacyPolicy = MenuKit.Link(card.Transform, "PrivacyPolicy", "", top, new Vector2(150, 238), 280).Keyed("Login_PrivacyPolicy");
+        panel.button_Exit = PanelKit.Plain(card, "Exit", "×", new Vector2(1, 0), new Vector2(56, 56), new Vector2(-26, 26));
+        panel.button_EULA = PanelKit.Link(card, "EULA", "Login_EULA", words, PanelKit.Top, 280, new Vector2(-150, 234));
+        panel.button_PrivacyPolicy = PanelKit.Link(card, "PrivacyPolicy", "Login_PrivacyPolicy", words, PanelKit.Top, 280, new Vector2(150, 234));
+        var toggle = PanelKit.Toggle(card, "Accept", "Login_Accept", words, PanelKit.Top, new Vector2(inner, t.ControlHeight), new Vector2(0, 306));
+        panel.toggle_Accept = toggle;
 
-        var toggle = Widgets.Toggle(card.Transform, "Accept", "", theme: t);
-        toggle.Rect.Place(top, new Vector2(inner, t.ControlHeight), new Vector2(0, 318), MenuKit.Centre);
-        panel.toggle_Accept = toggle.Keyed("Login_Accept");
-
-        var bottom = new Vector2(0.5f, 1);
-        panel.button_Disagree = MenuKit.Button(card.Transform, "Disagree", "", bottom, new Vector2(-150, -t.Margin - 30), 260).Keyed("Login_Disagree");
-        var agree = MenuKit.Button(card.Transform, "Agree", "", bottom, new Vector2(150, -t.Margin - 30), 260).Keyed("Login_Agree");
+        var size = new Vector2(260, t.ControlHeight);
+        panel.button_Disagree = PanelKit.Button(card, "Disagree", "Login_Disagree", words, PanelKit.Bottom, size, new Vector2(-150, -t.Margin));
+        var agree = PanelKit.Button(card, "Agree", "Login_Agree", words, PanelKit.Bottom, size, new Vector2(150, -t.Margin));
         // The panel colours Agree's words itself: red while it can be used, grey while it cannot.
         agree.Content = null;
         panel.button_Agree = agree;
 
         panel.DefaultSelectable = toggle;
         panel.CancelSelectable = panel.button_Disagree;
-        MenuKit.Animate(panel, card);
-        return panel.Object;
+        return frame.Root;
     }
 }

@@ -15,47 +15,48 @@ static class PausePanels
 
     static SceneObject Pause(Run run)
     {
-        var panel = MenuKit.Root<LevelPausePanel>(run, PanelManager.PausePanel, veil: true, out var root);
-        panel.CancelDestroy = true;
-        var t = MenuKit.Theme;
-        var card = MenuKit.Card(root.Transform, PauseCard);
-        MenuKit.Words(card.Transform, "Title", "", t.Heading, new Vector2(t.Margin, 36), PauseCard.X - 2 * t.Margin, 56,
-            TextAlign.Center).Keyed("Pause_Title");
+        var frame = PanelKit.Make<LevelPausePanel>(run, PanelManager.PausePanel, PauseCard, "Pause_Title", out var panel);
+        var t = PanelKit.Theme;
+        var card = frame.Card.Transform;
+        var words = frame.Words;
 
         // The row: four buttons across the card, centred; continue under it, wider.
         const float width = 188, gap = 14;
-        var row = Widgets.Element(card.Transform, "Row").Place(new Vector2(0.5f, 0), new Vector2(4 * width + 3 * gap, 60),
-            new Vector2(0, 138), new Vector2(0.5f, 0));
+        var row = Widgets.Element(card, "Row").Place(PanelKit.Top, new Vector2(4 * width + 3 * gap, t.ControlHeight),
+            new Vector2(0, 138));
         row.AddComponent<CentredRow>().Gap = gap;
-        Button Row(string name, string label, int i) =>
-            MenuKit.Button(row.Transform, name, label, new Vector2(0, 0.5f), new Vector2(i * (width + gap) + width / 2, 0), width);
-        panel.button_BackToTitle = Row("BackToTitle", "", 0).Keyed("Pause_BackToTitle");
-        panel.button_BackToChooseLevel = Row("BackToChooseLevel", "", 1).Keyed("Pause_BackToChooseLevel");
-        panel.button_SystemSetting = Row("SystemSetting", "", 2).Keyed("Pause_SystemSetting");
-        panel.button_InputSetting = Row("InputSetting", "", 3).Keyed("Pause_InputSetting");
-        panel.button_ContinueGame = MenuKit.Button(card.Transform, "ContinueGame", "", new Vector2(0.5f, 1),
-            new Vector2(0, -t.Margin - 26), 320).Keyed("Pause_Continue");
+        var size = new Vector2(width, t.ControlHeight);
+        Button Row(string name, string key, int i) =>
+            PanelKit.Button(row.Transform, name, key, words, new Vector2(0, 0.5f), size, new Vector2(i * (width + gap), 0));
+        panel.button_BackToTitle = Row("BackToTitle", "Pause_BackToTitle", 0);
+        panel.button_BackToChooseLevel = Row("BackToChooseLevel", "Pause_BackToChooseLevel", 1);
+        panel.button_SystemSetting = Row("SystemSetting", "Pause_SystemSetting", 2);
+        panel.button_InputSetting = Row("InputSetting", "Pause_InputSetting", 3);
+        panel.button_ContinueGame = PanelKit.Button(card, "ContinueGame", "Pause_Continue", words, PanelKit.Bottom,
+            new Vector2(320, t.ControlHeight), new Vector2(0, -t.Margin));
         panel.DefaultSelectable = panel.button_ContinueGame;
         panel.CancelSelectable = panel.button_ContinueGame;
-        MenuKit.Animate(panel, card);
-        return panel.Object;
+        return frame.Root;
     }
 
     static SceneObject Notice(Run run)
     {
-        var panel = MenuKit.Root<TextPanel>(run, TextPanel.PanelName, veil: true, out var root);
-        var t = MenuKit.Theme;
-        var card = MenuKit.Card(root.Transform, NoticeCard);
-        var inner = NoticeCard.X - 2 * t.Margin;
-        panel.txtTitle = MenuKit.Words(card.Transform, "Title", "", t.Heading, new Vector2(t.Margin, 36), inner, 56, TextAlign.Center);
-        panel.txtContent = MenuKit.Words(card.Transform, "Content", "", t.Caption, new Vector2(t.Margin, 112), inner, 120,
-            TextAlign.Center);
-        panel.button_Back = MenuKit.Button(card.Transform, "Back", "", new Vector2(0.5f, 1),
-            new Vector2(0, -t.Margin - 26), 320).Keyed("Notice_Quit");
+        var frame = PanelKit.Make<TextPanel>(run, TextPanel.PanelName, NoticeCard, null, out var panel);
+        // The notice asks to be read: the back request does not close it.
+        panel.CancelDestroy = false;
+        var t = PanelKit.Theme;
+        var card = frame.Card.Transform;
+        panel.txtTitle = PanelKit.Heading(card, null, frame.Words);
+        var content = Widgets.Label(card, "Content", "", t.Caption, t);
+        content.Rect.Place(Vector2.Zero, new Vector2(NoticeCard.X - 2 * t.Margin, 120), new Vector2(t.Margin, PanelKit.UnderHeading), Vector2.Zero);
+        content.LineSpacing = 1.15f;
+        content.Overflow = TextOverflow.Shrink;
+        panel.txtContent = content;
+        panel.button_Back = PanelKit.Button(card, "Back", "Notice_Quit", frame.Words, PanelKit.Bottom, new Vector2(320, t.ControlHeight),
+            new Vector2(0, -t.Margin));
         panel.DefaultSelectable = panel.button_Back;
         panel.CancelSelectable = panel.button_Back;
-        MenuKit.Animate(panel, card);
-        return panel.Object;
+        return frame.Root;
     }
 }
 
@@ -81,7 +82,7 @@ sealed class CentredRow : Component
         for (var i = 0; i < children.Count; i++)
             if (children[i].Object.ActiveSelf && children[i].Object.GetComponent<RectTransform>() is { } r)
             {
-                r.Position = new Vector2(x + r.Size.X / 2, r.Position.Y);
+                r.Position = new Vector2(x + r.Size.X * r.Pivot.X, r.Position.Y);
                 x += r.Size.X + Gap;
             }
     }

@@ -34,36 +34,34 @@ static class TitleScreen
 
     static SceneObject Panel(Run run)
     {
-        var panel = MenuKit.Root<MainMenuPanel>(run, PanelName, veil: false, out var root);
-        panel.CancelDestroy = true;
-        var t = MenuKit.Theme;
-        var block = Widgets.Element(root.Transform, "Block").Place(new Vector2(0, 0.5f), new Vector2(560, 560), new Vector2(Left, 24),
-            new Vector2(0, 0.5f));
-        var name = MenuKit.Words(block.Transform, "Name", "Cinderline", t.Title * 1.5f, new Vector2(0, 0), 560, 110);
+        var frame = PanelKit.Make<MainMenuPanel>(run, PanelName, new Vector2(560, 560), null, out var panel, PanelKit.Ground.Clear);
+        var t = PanelKit.Theme;
+        var words = frame.Words;
+        var block = frame.Card.Place(new Vector2(0, 0.5f), new Vector2(560, 560), new Vector2(Left, 24), new Vector2(0, 0.5f));
+        var name = Widgets.Label(block.Transform, "Name", "Cinderline", t.Title * 1.5f, t);
+        name.Rect.Place(Vector2.Zero, new Vector2(560, 110), Vector2.Zero, Vector2.Zero);
         name.Wrap = false;
-        MenuKit.Words(block.Transform, "Line", "", t.Caption, new Vector2(4, 112), 560, 40).Keyed("Menu_Tagline");
-        panel.MenuButton_Start = Button(block.Transform, "Start", "", 0);
-        panel.MenuButton_Option = Button(block.Transform, "Options", "", 1);
-        panel.MenuButton_About = Button(block.Transform, "About", "", 2);
-        panel.MenuButton_Exit = Button(block.Transform, "Exit", "", 3);
+        var line = PanelKit.Label(block.Transform, "Line", "Menu_Tagline", t.Caption, words);
+        line.Rect.Place(Vector2.Zero, new Vector2(560, 40), new Vector2(4, 124), Vector2.Zero);
+        line.Overflow = TextOverflow.Shrink;
+        panel.MenuButton_Start = Button(block.Transform, "Start", "Menu_Start", words, 0);
+        panel.MenuButton_Option = Button(block.Transform, "Options", "Menu_Options", words, 1);
+        panel.MenuButton_About = Button(block.Transform, "About", "Menu_About", words, 2);
+        panel.MenuButton_Exit = Button(block.Transform, "Exit", "Menu_Exit", words, 3);
         panel.MenuButton_Exit.CancelComfirm = true;
-        foreach (var (button, key) in (ReadOnlySpan<(MenuButton, string)>)[(panel.MenuButton_Start, "Menu_Start"),
-                     (panel.MenuButton_Option, "Menu_Options"), (panel.MenuButton_About, "Menu_About"), (panel.MenuButton_Exit, "Menu_Exit")])
-            button.Keyed(key);
         panel.DefaultSelectable = panel.MenuButton_Start;
         // Up and down run through the column and wrap; sideways goes nowhere.
         MenuButton[] column = [panel.MenuButton_Start, panel.MenuButton_Option, panel.MenuButton_About, panel.MenuButton_Exit];
         for (var i = 0; i < column.Length; i++)
             BasePanel.SetNavigation(column[i], column[(i + column.Length - 1) % column.Length], column[(i + 1) % column.Length],
                 column[i], column[i]);
-        MenuKit.Animate(panel, block);
-        return panel.Object;
+        return frame.Root;
     }
 
     /// <summary>A title button: a word on the black ground, ringed when selected, filled white once armed.</summary>
-    static MenuButton Button(Transform parent, string name, string label, int row)
+    static MenuButton Button(Transform parent, string name, string key, LocalizationTextManager words, int row)
     {
-        var t = MenuKit.Theme;
+        var t = PanelKit.Theme;
         var o = new SceneObject(parent.Object.Run, name, parent);
         var rect = o.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(ButtonWidth, ButtonHeight),
             new Vector2(0, 250 + row * ButtonStep), Vector2.Zero);
@@ -77,7 +75,7 @@ static class TitleScreen
         armed.RaycastTarget = false;
         armed.Enabled = false;
 
-        var text = Widgets.Label(o.Transform, "Label", label, t.Body, t);
+        var text = PanelKit.Label(o.Transform, "Label", key, t.Body, words);
         text.Rect.Stretch(32, 0, 16, 0);
         text.VerticalAlign = TextVerticalAlign.Middle;
         text.Wrap = false;
@@ -131,7 +129,7 @@ sealed class ArmedInk : Component
 {
     MenuButton? button;
     Text? text;
-    UiTheme theme = MenuKit.Theme;
+    UiTheme theme = PanelKit.Theme;
 
     public void Set(MenuButton b, Text t, UiTheme th)
     {
