@@ -28,6 +28,7 @@ public class MechanismPlacementTests
     static readonly Type[] Held =
     [
         typeof(LevelAudio),
+        typeof(JoystickButton),
     ];
 
     [Fact]
