@@ -29,6 +29,7 @@ public class MechanismPlacementTests
     [
         typeof(LevelAudio),
         typeof(JoystickButton),
+        typeof(SystemPlatformController),
     ];
 
     [Fact]
