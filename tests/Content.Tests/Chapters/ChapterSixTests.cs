@@ -227,7 +227,7 @@ public partial class ChapterSixTests
     }
 
     [Fact]
-    public void The_door_has_no_step_until_the_twin_stands_on_its_last_star()
+    public void The_door_has_no_step_until_the_twin_stands_on_its_last_star_and_the_figure_can_come_back_down()
     {
         // Up the steps as soon as the door is out, and the jump for it: the step is not there, and the figure falls.
         const string climb = "tap jump\nland\nwalk -8.6\ntap jump\nwalk -6.5\nland\ntap jump\nwalk -3.5\nland\ntap jump\nwalk -6.5\nland\n"
@@ -236,6 +236,14 @@ public partial class ChapterSixTests
         Assert.True(result.Completed, output);
         Assert.False(Passed(run, "Level6-3"), output);
         Assert.True(PlayerAt(run).Y < 3, $"the figure stood at the door's height, at {PlayerAt(run)}");
+
+        // From the shelf it lands on, down the red step to the floor, a hop to turn the world back, and the rest of
+        // the way still wins.
+        var route = Route("Level6-3");
+        var at = route.IndexOf("# The door has come out", StringComparison.Ordinal);
+        const string back = "walk -1.5\nwait 90\nwalk -10\nwait 60\ntap jump\nland\nwait 30\n";
+        var (_, again, recovered) = Play("Level6-3", route[..at] + climb + back + route[at..]);
+        Assert.True(Passed(recovered, "Level6-3"), again);
     }
 
     const int NinetySeconds = 90 * 60;
