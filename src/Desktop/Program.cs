@@ -25,6 +25,7 @@ static class Program
         if (Options.CheckWritable(options.DataFolder) is { } why)
             return Fail($"The data folder {options.DataFolder} cannot be written: {why}", 1);
 
+        NativeHeap.ReturnLargeBlocks();
         WindowHost host;
         try
         {

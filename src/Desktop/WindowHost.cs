@@ -306,6 +306,21 @@ public sealed unsafe class WindowHost : IDisposable
         run.Rendering.Draw(canvas, PixelSize.Width, PixelSize.Height);
         canvas.Flush();
         gpu.Flush();
+        LetGoOfUnused();
+    }
+
+    // Pictures painted for a scene that is gone, and layers of sizes no longer drawn, are kept by the drawing
+    // library against the next use; on software drawing they sit in the game's own memory, so every few seconds
+    // what has not been drawn for a while is let go.
+    const double UnusedSeconds = 5;
+    long lastLetGo = Stopwatch.GetTimestamp();
+
+    void LetGoOfUnused()
+    {
+        if (Stopwatch.GetElapsedTime(lastLetGo).TotalSeconds < UnusedSeconds)
+            return;
+        lastLetGo = Stopwatch.GetTimestamp();
+        gpu.PurgeUnusedResources((long)(UnusedSeconds * 1000));
     }
 
     /// <summary>Clears the back buffer to black, as a frame with nothing in it.</summary>

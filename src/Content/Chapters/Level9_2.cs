@@ -3,16 +3,17 @@ namespace Cinderline.Content;
 /// <summary>
 /// Hearth, the companion leads home. The small companion hops ahead to each place the way goes on, and is seen
 /// only in a red world; it does not climb, so the figure has to make each of its places reachable. One pool
-/// sets two bars at once. The lower bar is boarded by its red arm from the floor and left by the far end of its
-/// black arm, which reaches the companion's red step only when the pool is nearly empty; the floor's lever,
-/// whose sign shows red, first fills it. The upper bar is laid the other way round, so the low pool that let
-/// the figure up lays its black arm over the red step as a roof. One pull from the step lets the figure onto
-/// it, but only a full pool stretches its red arm out to the wheel's ledge. The wheel's lever turns it a
-/// quarter at a time, and the companion waits in the air where a paddle is still to come: the second turn
-/// brings a red step out to the ledge, but a black paddle stands up beside it under a black lintel, so only
-/// the third, which lays the two reds as step and gap and the black one beyond as the stair, leads on. Once the
-/// figure stands on the wheel, the way home comes in: the stones of the last ledge, one after another, and then
-/// the grey door.
+/// sets two bars at once, and it drains as the figure walks on to the right, the pool drifting the other way
+/// across the sky: what the figure has walked past stays drained. The lower bar is boarded by its red arm from
+/// the floor and left by the far end of its black arm, which reaches the companion's red step only once the
+/// figure has walked out under the step and the wheel and come back; boarded at once, the arm stops far short.
+/// The upper bar is laid the other way round, so the low pool that let the figure up lays its black arm over
+/// the red step as a roof. One pull from the step lets the figure onto it, but only a full pool stretches its
+/// red arm out to the wheel's ledge. The wheel's lever turns it a quarter at a time, and the companion waits in
+/// the air where a paddle is still to come: the second turn brings a red step out to the ledge, but a black
+/// paddle stands up beside it under a black lintel, so only the third, which lays the two reds as step and gap
+/// and the black one beyond as the stair, leads on. Once the figure stands on the wheel, the way home comes in:
+/// the stones of the last ledge, one after another, and then the grey door.
 /// </summary>
 sealed class Level9_2() : Level(chapter: 9, number: 2)
 {
@@ -27,10 +28,14 @@ sealed class Level9_2() : Level(chapter: 9, number: 2)
         stage.Motif(Shapes.Hearth(new Vector2(12.6f, floor), 4.6f));
         stage.Player(x: -12);
 
-        // The pool high on the left, half full; each lever walks it a preset on, up first.
-        var pool = stage.Pool(at: (-9, floor + 9), size: (4.4f, 3.6f), presets: [0.15f, 0.5f, 0.85f], start: 1);
-        stage.Switch(at: (-9.4f, floor)).Sends(Operator.Signal.cyan, pool.MoveCycle);
-        stage.PoolSign(at: (-10.6f, floor), pool);
+        // The pool high on the left, over half full. Walking on from under the step to below the wheel drains it
+        // to its lowest preset, and the step's lever walks it up from there.
+        var pool = stage.Pool(at: (-9, floor + 9), size: (4.4f, 3.6f), presets: [0.15f, 0.5f, 0.85f], start: 0);
+        // The drain runs from 1 to 6 units right of the view's middle: with the view held at x 2, the floor from 3
+        // to 8, at every shape of screen.
+        var half = stage.Rig.Size.X / 2;
+        stage.PoolDrift(pool, fromX: -7.4f, toX: -9.0f, phase: AnimationCurve.Linear(0, 0.6f, 1, 0.15f),
+            startMargin: half + 1, endMargin: half - 6);
 
         // The lower bar, red to the left of its knot, and the red step its black arm reaches when the pool is low.
         stage.EmotionBar(at: (-6, floor + 1.6f), length: 6, split: 0.5f);

@@ -153,7 +153,7 @@ public sealed class AudioClip
 
     /// <summary>How the resource store reads "Audio/**/NAME.ogg".</summary>
     internal static readonly ResourceStore.FileLoader FileLoader =
-        new([".ogg"], static (file, path) => FromOggFile(System.IO.Path.GetFileName(path), file));
+        new([".ogg"], static (file, path) => FromOggFile(System.IO.Path.GetFileName(path), file), ReadsAnywhere: true);
 
     public override string ToString() => Name;
 }

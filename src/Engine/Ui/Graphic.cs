@@ -14,6 +14,9 @@ public abstract class Graphic : Component
 
     internal RectTransform? RectOrNull => rect ??= AttachedTo?.GetComponent<RectTransform>();
 
+    /// <summary>Whether all this graphic draws stays within its rectangle.</summary>
+    internal virtual bool DrawsInside => true;
+
     /// <summary>Draws into the rectangle, in canvas units; the context's canvas already maps them to pixels.</summary>
     internal abstract void Draw(UiDraw d, Rect r);
 }

@@ -117,9 +117,9 @@ public sealed class Image : Graphic
             sprite.Draw(canvas, null);
         else
         {
-            d.Layer.ColorFilter = tint.Filter(Color);
-            sprite.Draw(canvas, d.Layer);
-            d.Layer.ColorFilter = null;
+            d.Tint.ColorFilter = tint.Filter(Color);
+            sprite.Draw(canvas, d.Tint);
+            d.Tint.ColorFilter = null;
         }
         canvas.Restore();
     }

@@ -35,6 +35,9 @@ public sealed class Text : Graphic
     public TextVerticalAlign VerticalAlign { get; set; }
     public TextOverflow Overflow { get; set; }
 
+    // Shrunk text can still run past at its smallest size; only clipped text is sure to stay in.
+    internal override bool DrawsInside => Overflow == TextOverflow.Clip;
+
     /// <summary>Whether colour tags are read; when off they are shown as written.</summary>
     public bool RichText { get; set; } = true;
 

@@ -15,7 +15,10 @@ sealed class UiDraw : IDisposable
     public readonly SKPaint Fill = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
     public readonly SKPaint Stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke };
     public readonly SKPaint Text = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
+    /// <summary>The paint of a faded group's layer: its alpha is the group's.</summary>
     public readonly SKPaint Layer = new() { IsAntialias = true };
+    /// <summary>The paint of a tinted picture: its colour filter is the tint, and it is always opaque.</summary>
+    public readonly SKPaint Tint = new() { IsAntialias = true };
     public readonly SKPath Path = new();
 
     public void Dispose()
@@ -24,6 +27,7 @@ sealed class UiDraw : IDisposable
         Stroke.Dispose();
         Text.Dispose();
         Layer.Dispose();
+        Tint.Dispose();
         Path.Dispose();
     }
 }

@@ -237,7 +237,11 @@ public sealed partial class UiSystem : IDisposable
             {
                 d.Layer.Color = SKColors.White.WithAlpha((byte)Math.Clamp((int)MathF.Round(Math.Clamp(group.Alpha, 0, 1) * 255), 0, 255));
                 d.Canvas.SetMatrix(d.Base);
-                d.Canvas.SaveLayer(d.Layer);
+                // A layer as large as what the group draws: a full-screen one costs a screen-sized picture.
+                if (DrawnBounds(o, rect, toScreen) is { } bounds)
+                    d.Canvas.SaveLayer(bounds, d.Layer);
+                else
+                    d.Canvas.SaveLayer(d.Layer);
                 layered = true;
             }
             DrawGraphics(o, rect, toScreen, d);
@@ -297,6 +301,55 @@ public sealed partial class UiSystem : IDisposable
             if (o.GetComponent<RectTransform>() is { } r && r.Pass == pass && !r.Visible)
                 return true;
         return false;
+    }
+
+    /// <summary>
+    /// Where on the screen a part and everything shown under it can draw: the union of their rectangles, laid out
+    /// as the walk will lay them out, a few pixels wider for soft edges. Null when some graphic in it may draw
+    /// past its rectangle.
+    /// </summary>
+    static SKRect? DrawnBounds(SceneObject o, Rect rect, in SKMatrix toScreen)
+    {
+        var bounds = SKRect.Empty;
+        if (!AddDrawnBounds(o, rect, toScreen, ref bounds))
+            return null;
+        bounds.Inflate(SoftEdgePixels, SoftEdgePixels);
+        return bounds;
+    }
+
+    const float SoftEdgePixels = 4;
+
+    static bool AddDrawnBounds(SceneObject o, Rect rect, in SKMatrix toScreen, ref SKRect bounds)
+    {
+        var list = o.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not Graphic g || !g.IsActiveAndEnabled)
+                continue;
+            if (!g.DrawsInside)
+                return false;
+            bounds.Union(toScreen.MapRect(new SKRect(rect.X, rect.Y, rect.XMax, rect.YMax)));
+        }
+        var t = o.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).Object;
+            if (!child.ActiveSelf || child.IsDestroyed)
+                continue;
+            if (child.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true, Alpha: <= 0 })
+                continue;
+            var childRect = rect;
+            var childToScreen = toScreen;
+            if (child.GetComponent<RectTransform>() is { } rt)
+            {
+                rt.Layout(rect, toScreen);
+                childRect = rt.Rect;
+                childToScreen = rt.ToScreen;
+            }
+            if (!AddDrawnBounds(child, childRect, childToScreen, ref bounds))
+                return false;
+        }
+        return true;
     }
 
     void DrawGraphics(SceneObject o, Rect rect, in SKMatrix toScreen, UiDraw d)

@@ -79,6 +79,10 @@ public class ChapterNineTests
     [InlineData("Level9-1", "# The full pool roofs", "walk 7.6\ntap operate\nwait 70\ntap operate\nwait 80\nwalk 5.8\ntap jump\nwalk 2.0", 2.9f)]
     // Half full, the black arm stops short of the door's step.
     [InlineData("Level9-1", "# Over the knot", "walk 1.6\ntap jump\nwalk 0.7\nland\nwalk -2.2\ntap jump\nwalk -6.6", 4.5f)]
+    // Walked out as soon as the swing starts, the figure outruns the arm growing under it and falls off its end.
+    [InlineData("Level9-1", "# Over the knot", "walk 2.2\ntap jump\nwalk 0.7\nland\ntap operate\nwait 5\nwalk -5.3\ntap jump\nwalk -6.6", 2.9f)]
+    // Boarded at once, before the walk out has drained the pool, the lower bar's black arm stops far short of the step.
+    [InlineData("Level9-2", "# Out under the step", "walk -7.8\ntap jump\nwalk -6.5\nland\ntap jump\nwalk -5.5\nland\nwalk -1.1\ntap jump\nwalk 0.9", -2.2f)]
     // One pull on the step lets the figure onto the upper bar, but its red arm stops short of the wheel's ledge.
     [InlineData("Level9-2", "# The upper bar", "tap operate\nwait 80\nwalk 0.8\ntap jump\nwait 15\nwalk 2.8\nland\ntap jump\nwalk 5.6\nland\nwalk 7.9\ntap jump\nwalk 11.9", 0.8f)]
     // Turned twice, the wheel shows a red step, but the standing black paddle and the lintel bar the hop.
@@ -91,6 +95,28 @@ public class ChapterNineTests
         Assert.True(result.ExitCode == 0 && result.Deaths == 0, log);
         Assert.Equal(0, passed);
         Assert.True(y < stepY, $"the figure stands at {y}");
+    }
+
+    /// <summary>
+    /// The swing keeps going after a fall from the black arm, so the climb must still be there: a hop sets the
+    /// world back to the colour the plank was ridden in, three turns set the wheel for the ride, and the swinging
+    /// pool lays the red arm out to the ledge again before long.
+    /// </summary>
+    [Fact]
+    public void Fallen_from_the_swinging_arm_the_figure_climbs_again_and_still_wins()
+    {
+        var route = LevelScripts.Route("Level9-1");
+        var knot = route.IndexOf("# Over the knot", StringComparison.Ordinal);
+        var climb = route[route.IndexOf("walk 5.5", StringComparison.Ordinal)..route.IndexOf("# The full pool roofs", StringComparison.Ordinal)]
+            .Replace("tap operate\nwait 50\n", "tap operate\nwait 70\ntap operate\nwait 70\ntap operate\nwait 70\n", StringComparison.Ordinal);
+        var script = route[..knot]
+            + "walk 2.2\ntap jump\nwalk 0.7\nland\ntap operate\nwait 5\nwalk -5.3\ntap jump\nwalk -6.6\nland\n"
+            + "walk -12\ntap jump\nland\nwait 30\n" + climb
+            + "walk 6.6\nwait 601\ntap jump\nwait 15\nwalk 5.2\nland\nwalk 2.2\ntap jump\nwalk 0.7\nland\nwait 226\n"
+            + "walk -5.3\ntap jump\nwalk -6.6\nland\nwalk -7.2\nuntil Level9-2\n";
+        var (result, log, _, passed, _, _) = Play("Level9-1", script);
+        Assert.True(result.ExitCode == 0 && result.Deaths == 0, log);
+        Assert.Equal(1, passed);
     }
 
     /// <summary>Reports the figure's upward speed at every physics step.</summary>

@@ -73,6 +73,31 @@ public class ChapterSevenTests
         Assert.True(passed == 0, log);
     }
 
+    [Fact]
+    public void On_the_staircase_one_pull_at_the_start_only_stands_the_bars_on_end_and_the_climb_fails()
+    {
+        var route = LevelScripts.Route("Level7-2");
+        var second = "shot level7-2-upright.png\ntap operate\nwait 80\n";
+        Assert.Contains(second, route, StringComparison.Ordinal);
+        var (_, log, _, passed) = Play("Level7-2", route.Replace(second, "", StringComparison.Ordinal));
+        Assert.True(passed < 2, log);
+    }
+
+    [Fact]
+    public void A_fall_from_the_top_lands_on_the_steps_and_the_top_steps_lever_fills_the_pool_for_a_new_climb()
+    {
+        // Walked off the top ledge, before its lever fills the pool again, the figure comes down on the highest
+        // step, far from the start. The lever there fills the pool, a hop in place turns the world back to its
+        // starting colour, and the whole climb can be made again from the start.
+        var route = LevelScripts.Route("Level7-2");
+        var top = route.IndexOf("shot level7-2-top.png\n", StringComparison.Ordinal) + "shot level7-2-top.png\n".Length;
+        var start = route.IndexOf("walk 10.8\n", StringComparison.Ordinal);
+        var fall = "walk -9.0\nland\nwalk -12.4\ntap operate\nwait 80\ntap jump\nland\n";
+        var (result, log, _, passed) = Play("Level7-2", route[..top] + fall + route[start..]);
+        Assert.True(result.ExitCode == 0 && result.Deaths == 0, log);
+        Assert.Equal(2, passed);
+    }
+
     public static TheoryData<string, string> Thoughtless() => LevelScripts.Thoughtless("Level7-1", "Level7-2");
 
     [Theory]

@@ -9,14 +9,7 @@ namespace Cinderline.Content.Tests.Playtest;
 public class MechanismPlacementTests
 {
     /// <summary>Mechanisms that no shipped scene holds yet; each leaves this list when a scene takes it up.</summary>
-    static readonly HashSet<Type> Unplaced =
-    [
-        // The staircase layout: no level is laid out on steps.
-        typeof(ColorManagerType4),
-        // A pool that swings by itself, and one that drifts with the walker: every pool in play is moved by hand.
-        typeof(EmotionPoolController),
-        typeof(EmotionPoolRotateWithPlayer),
-    ];
+    static readonly HashSet<Type> Unplaced = [];
 
     /// <summary>
     /// Scripted moments of the figure and the stage that only scene data ever calls on, so that nothing but a

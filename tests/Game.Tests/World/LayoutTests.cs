@@ -40,24 +40,28 @@ public class LayoutTests
     }
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    [InlineData(2560, 1080)]
-    public void The_staircase_is_drawn_where_it_is_solid_and_answers_by_what_is_drawn(int width, int height)
+    [InlineData(1280, 720, 0)]
+    [InlineData(1024, 768, 0)]
+    [InlineData(2560, 1080, 0)]
+    [InlineData(2560, 1080, 3)]
+    public void The_staircase_is_drawn_where_it_is_solid_and_answers_by_what_is_drawn(int width, int height, float cameraX)
     {
+        // The steps stay where they are in the world while the camera stands off their middle.
         using var game = Playground.Of(s =>
         {
             s.Follow(0, 0);
             s.Staircase(4, 0.5f, Ink.Red);
+            s.Follow(cameraX, cameraX);
             s.Player(-10, 6);
         }, width, height);
         game.Run.Tick();
         var stairs = (ColorManagerType4)game.Colors;
         var w = CamerasController.Instance!.Size.X;
+        Assert.Equal(cameraX, CamerasController.Instance.Transform.Position.X, 3);
         var edge = stairs.EdgeColliderCollision!;
         var edgeXs = edge.Points.Select(p => p.X).ToArray();
-        Assert.True(edgeXs.Min() <= -w / 2 + 1e-3f && edgeXs.Max() >= w / 2 - 1e-3f, "the outer steps reach the screen's sides");
-        for (var x = -w / 2 + 0.1f; x < w / 2; x += 0.37f)
+        Assert.True(edgeXs.Min() <= cameraX - w / 2 + 1e-3f && edgeXs.Max() >= cameraX + w / 2 - 1e-3f, "the outer steps reach the screen's sides");
+        for (var x = cameraX - w / 2 + 0.1f; x < cameraX + w / 2; x += 0.37f)
         {
             var i = stairs.ColumnAt(x);
             var line = stairs.LineHeight(i);
@@ -75,6 +79,37 @@ public class LayoutTests
                 var p = new Vector2(x, line + dy);
                 Assert.Equal(Drawn(game, p), stairs.PositionColor(p));
             }
+        }
+    }
+
+    [Theory]
+    [InlineData(0.5f, 2560, 1080)]
+    [InlineData(-0.5f, 2560, 1080)]
+    [InlineData(0.2f, 1024, 768)]
+    public void Where_two_columns_meet_above_the_steps_one_image_covers_both_sides(float d, int width, int height)
+    {
+        // Two images that only touched would leave a hairline of the reverse colour where they meet.
+        using var game = Playground.Of(s =>
+        {
+            s.Follow(0, 0);
+            s.Staircase(4, d, Ink.Red);
+            s.Player(-10, 6);
+        }, width, height);
+        game.Run.Tick();
+        var stairs = (ColorManagerType4)game.Colors;
+        var rig = CamerasController.Instance!;
+        var columns = game.Run.Objects.FindAllOfType<BackgroundImage>().Where(i => i.Object.Name.StartsWith("Column", StringComparison.Ordinal)).ToList();
+        for (var i = 0; i + 1 < 4; i++)
+        {
+            var x = -stairs.StairWidth / 2 + stairs.StairWidth / 4 * (i + 1);
+            var y = MathF.Max(stairs.LineHeight(i), stairs.LineHeight(i + 1)) + 0.5f;
+            var f = (new Vector2(x, y) - rig.Transform.Position.XY()) / rig.Size + new Vector2(0.5f);
+            const float pixel = 0.002f;
+            Assert.Contains(columns, image =>
+            {
+                var a = image.Area;
+                return f.X - pixel >= a.X && f.X + pixel <= a.X + a.Width && f.Y >= a.Y && f.Y <= a.Y + a.Height;
+            });
         }
     }
 

@@ -169,6 +169,54 @@ public class PoolTests
         Assert.Equal(0.3f, pool.DividePosition, 2);
     }
 
+    [Fact]
+    public void A_drifting_pool_sets_its_split_by_how_far_the_player_has_crossed_the_view_and_never_gives_it_back()
+    {
+        EmotionPool? pool = null;
+        using var game = Playground.Of(s =>
+        {
+            s.Follow(0, 0);
+            s.Horizon(-0.6f, Ink.Red);
+            // Something else of the player's name, made first, as the loading figure of the transition canvas is.
+            new SceneObject(s.Run, "Player").Transform.Position = new Vector3(0, 0, 0);
+            s.Player(-12);
+            pool = s.Pool((6, 3), (6, 4), [0.5f]);
+            s.EmotionBar((-6, 0), 5, 0.5f);
+            var half = s.Rig.Size.X / 2;
+            // Progress runs from x -8 to 4 with the view still at 0.
+            s.PoolDrift(pool, fromX: 6, toX: 2, phase: AnimationCurve.Linear(0, 0.8f, 1, 0.2f), startMargin: half - 8, endMargin: half - 4);
+        });
+        game.Wait(0.2f);
+        Assert.Equal(0.8f, pool!.DividePosition, 3);
+        game.Hold(Key.Right).Until(() => game.Position.X > -2).Release(Key.Right).Wait(0.5f);
+        var progress = (game.Position.X + 8) / 12;
+        Assert.InRange(pool.DividePosition, 0.8f - 0.6f * progress - 0.03f, 0.8f - 0.6f * progress + 0.03f);
+        Assert.InRange(pool.Transform.Position.X, 6 - 4 * progress - 0.1f, 6 - 4 * progress + 0.1f);
+        // The bars take the split that the pool shows.
+        Assert.All(pool.Bricks, b => Assert.Equal(pool.DividePosition, b.DividePosition, 4));
+        var reached = pool.DividePosition;
+        game.Hold(Key.Left).Wait(1.5f).Release(Key.Left).Wait(0.2f);
+        Assert.Equal(reached, pool.DividePosition);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_second_hold_asked_for_during_the_first_keeps_the_swing_still_to_its_own_end()
+    {
+        using var game = Pool(out var pool, [0.5f]);
+        var swing = new Stage(game.Run).PoolSwing(pool, 0.1f, 0.9f, seconds: 4, pause: 1);
+        game.Wait(1);
+        swing.Pause(1);
+        game.Wait(0.6f);
+        swing.Pause(1);
+        var held = pool.DividePosition;
+        // Past the first hold's end, within the second's.
+        game.Wait(0.7f);
+        Assert.Equal(held, pool.DividePosition);
+        game.Wait(0.8f);
+        Assert.True(pool.DividePosition < held - 0.03f, $"still at {pool.DividePosition}");
+    }
+
     /// <summary>At points along each bar away from the knot: the ink drawn differs from the ground behind exactly where it is solid.</summary>
     static void DrawnIsSolid(Playground game, EmotionPool pool, string when)
     {

@@ -50,7 +50,11 @@ public sealed class ColorManagerType4 : ColorManager
         return Math.Clamp(i, 0, n - 1);
     }
 
-    /// <summary>Each column image spans its column, from its step up to the top of the view.</summary>
+    /// <summary>
+    /// Each column image fills its column from its step up to the top of the view. Two images that merely met at
+    /// a column's side would let a hairline of the reverse colour through where the side falls between pixels, so
+    /// each one runs on over the lower steps beside it, which it covers only where they are filled anyway.
+    /// </summary>
     public override void SetBackground()
     {
         var rig = CamerasController.Instance;
@@ -64,8 +68,9 @@ public sealed class ColorManagerType4 : ColorManager
         {
             if (UpImages[i] is not { } image)
                 continue;
-            var left = i == 0 ? 0 : Math.Clamp((o.X - b / 2 + b / n * i - cam.X + w / 2) / w, 0, 1);
-            var right = i == n - 1 ? 1 : Math.Clamp((o.X - b / 2 + b / n * (i + 1) - cam.X + w / 2) / w, 0, 1);
+            // Steps that fall to the right are overlapped toward the right, steps that rise toward the left.
+            var left = i == 0 || DividePosition < 0 ? 0 : Math.Clamp((o.X - b / 2 + b / n * i - cam.X + w / 2) / w, 0, 1);
+            var right = i == n - 1 || DividePosition >= 0 ? 1 : Math.Clamp((o.X - b / 2 + b / n * (i + 1) - cam.X + w / 2) / w, 0, 1);
             var bottom = Math.Clamp((o.Y + LineHeight(i) - cam.Y + h / 2) / h, 0, 1);
             image.Area = new Rect(left, bottom, right - left, 1 - bottom);
         }

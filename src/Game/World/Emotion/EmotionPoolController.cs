@@ -27,6 +27,7 @@ public sealed class EmotionPoolController : Component
     float time;
     float targetX;
     Tween? tween;
+    Routine? resume;
     bool stop;
 
     protected override void OnFirstFrame()
@@ -48,14 +49,18 @@ public sealed class EmotionPoolController : Component
         time = 0;
     }
 
-    /// <summary>Holds the running swing for the seconds given.</summary>
+    /// <summary>
+    /// Holds the running swing for the seconds given. A hold asked for while one runs lasts to its own end: the
+    /// earlier hold's resume would otherwise set the swing going in the middle of it.
+    /// </summary>
     public void Pause(float seconds)
     {
         if (tween is null)
             return;
         tween.Pause();
         time -= seconds;
-        StartRoutine(Resume(tween, seconds));
+        resume?.Stop();
+        resume = StartRoutine(Resume(tween, seconds));
     }
 
     static IEnumerator Resume(Tween swing, float seconds)

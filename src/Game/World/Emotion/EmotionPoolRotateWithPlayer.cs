@@ -33,13 +33,27 @@ public sealed class EmotionPoolRotateWithPlayer : Component
     float mapValue;
     float preMapValue;
     Material? phase;
+    EmotionPool? pool;
 
     protected override void OnFirstFrame()
     {
-        PlayerTransform = Run.Objects.FindByName("Player")?.Transform;
+        // By its tag: the transition canvas keeps a loading figure of the same name across scenes.
+        PlayerTransform = (Run.Objects.FindWithTag("Player") ?? Run.Objects.FindByName("Player"))?.Transform;
         Transform.Position = new Vector3(RightPosX, InitPosY, Transform.Position.Z);
         phase = GetComponentInChildren<SpriteRenderer>()?.Material;
-        phase?.SetFloat("_Phase", ChangeCurve.Evaluate(0));
+        pool = GetComponent<EmotionPool>();
+        SetPhase(ChangeCurve.Evaluate(0));
+    }
+
+    /// <summary>
+    /// On a pool the phase is its split: the pool writes its split into the same material every frame, so a
+    /// phase set on the material alone would be drawn over a split that the bricks do not have.
+    /// </summary>
+    void SetPhase(float value)
+    {
+        if (pool != null)
+            pool.DividePosition = value;
+        phase?.SetFloat("_Phase", value);
     }
 
     protected override void OnFrame()
@@ -53,7 +67,7 @@ public sealed class EmotionPoolRotateWithPlayer : Component
         mapValue = Math.Clamp((playerOffset - StartOffset) / (Width - StartOffset - EndOffset), 0, 1);
         if (mapValue <= preMapValue)
             return;
-        phase?.SetFloat("_Phase", ChangeCurve.Evaluate(mapValue));
+        SetPhase(ChangeCurve.Evaluate(mapValue));
         Transform.Position = new Vector3(float.Lerp(RightPosX, LeftPosX, mapValue), InitPosY + YCurve.Evaluate(mapValue), Transform.Position.Z);
         preMapValue = mapValue;
     }
