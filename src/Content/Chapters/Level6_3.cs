@@ -16,8 +16,8 @@ namespace Cinderline.Content;
 /// than a jump from the figure's floor would: off the red step towards the wall it throws the twin onto the red
 /// ledge at the wall's foot; then, with a second perch out by the shelf, the jump up to the shelf's end, a hop
 /// along it and the jump off it throw the twin by way of its first ledge and that perch onto the red ledge over the
-/// first perch. Each throw drops the figure to its floor, so it climbs its steps three times. From the floor, only
-/// a hop with a second jump made at once in mid-air does the same. A twin
+/// first perch. Each throw drops the figure to its floor, so it climbs its steps three times. From the floor the
+/// twin can be got there too, by its first ledge and jumps made at once in mid-air, but not by a plain jump. A twin
 /// lost off its ledges comes back when the figure does, so the pit at the figure's end is a way to try again.
 /// </summary>
 sealed class Level6_3() : Level(chapter: 6, number: 3)
