@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Cinderline.Engine;
 
 /// <summary>Base of what an interface element draws in its rectangle.</summary>
@@ -14,8 +16,11 @@ public abstract class Graphic : Component
 
     internal RectTransform? RectOrNull => rect ??= AttachedTo?.GetComponent<RectTransform>();
 
-    /// <summary>Whether all this graphic draws stays within its rectangle.</summary>
-    internal virtual bool DrawsInside => true;
+    /// <summary>
+    /// The box, in canvas units of the element, that all this graphic draws for its rectangle stays inside;
+    /// null when it may draw anywhere.
+    /// </summary>
+    internal virtual SKRect? DrawnBox(Rect r) => new SKRect(r.X, r.Y, r.XMax, r.YMax);
 
     /// <summary>Draws into the rectangle, in canvas units; the context's canvas already maps them to pixels.</summary>
     internal abstract void Draw(UiDraw d, Rect r);

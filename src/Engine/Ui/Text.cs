@@ -35,8 +35,26 @@ public sealed class Text : Graphic
     public TextVerticalAlign VerticalAlign { get; set; }
     public TextOverflow Overflow { get; set; }
 
-    // Shrunk text can still run past at its smallest size; only clipped text is sure to stay in.
-    internal override bool DrawsInside => Overflow == TextOverflow.Clip;
+    /// <summary>Clipped text stays in its rectangle; other text covers its glyphs' boxes, wherever they run.</summary>
+    internal override SKRect? DrawnBox(Rect r)
+    {
+        if (Overflow == TextOverflow.Clip)
+            return base.DrawnBox(r);
+        // An effect moves the glyphs as it likes, every frame.
+        if (FindEffect() != null)
+            return null;
+        Refresh();
+        var box = SKRect.Empty;
+        if (layout.Count == 0)
+            return box;
+        builder ??= new SKTextBlobBuilder();
+        if (layout.BlobsStale)
+            layout.MakeBlobs(builder);
+        for (var i = 0; i < layout.Runs.Count; i++)
+            if (layout.Blobs[i] is { Bounds: var b } && !b.IsEmpty)
+                box = box.IsEmpty ? b : SKRect.Union(box, b);
+        return box;
+    }
 
     /// <summary>Whether colour tags are read; when off they are shown as written.</summary>
     public bool RichText { get; set; } = true;

@@ -326,9 +326,10 @@ public sealed partial class UiSystem : IDisposable
         {
             if (list[i] is not Graphic g || !g.IsActiveAndEnabled)
                 continue;
-            if (!g.DrawsInside)
+            if (g.DrawnBox(rect) is not { } box)
                 return false;
-            bounds.Union(toScreen.MapRect(new SKRect(rect.X, rect.Y, rect.XMax, rect.YMax)));
+            if (!box.IsEmpty)
+                bounds = bounds.IsEmpty ? toScreen.MapRect(box) : SKRect.Union(bounds, toScreen.MapRect(box));
         }
         var t = o.Transform;
         for (var i = 0; i < t.ChildCount; i++)

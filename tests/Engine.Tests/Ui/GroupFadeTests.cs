@@ -25,6 +25,11 @@ public class GroupFadeTests
         // Two overlapping squares, the second reaching past the group's own rectangle.
         Square(group.Transform, "Back", Vector2.Zero, new Vector2(100, 100), Color.White);
         Square(group.Transform, "Front", new Vector2(60, 0), new Vector2(100, 100), Color.White);
+        // A line of text left to run on past its small rectangle.
+        var line = Widgets.Label(group.Transform, "Line", "MMMMMMMMMMMM", 40);
+        line.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(20, 60), new Vector2(0, -140));
+        line.Wrap = false;
+        line.Color = Color.White;
         // A tinted picture after the group, outside it.
         Square(stage.Root, "Tinted", new Vector2(200, 0), new Vector2(60, 60), Color.FromBytes(241, 88, 54));
         stage.Tick(2);
@@ -40,6 +45,12 @@ public class GroupFadeTests
         // Seen as one picture: where the squares overlap is no brighter, and the part past the rectangle shows.
         Assert.Equal(alone.Red, (double)overlap.Red, 2.0);
         Assert.Equal(alone.Red, (double)beyond.Red, 2.0);
+        // The text past its rectangle still shows, at half strength.
+        var brightest = 0;
+        for (var x = 0; x <= 200; x += 2)
+            for (var y = 125; y <= 155; y += 2)
+                brightest = Math.Max(brightest, At(x, y).Red);
+        Assert.InRange(brightest, 100, 140);
         var tinted = At(200, 0);
         Assert.Equal(new SKColor(241, 88, 54), new SKColor(tinted.Red, tinted.Green, tinted.Blue), new ColorClose());
     }
