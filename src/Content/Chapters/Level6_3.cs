@@ -14,10 +14,11 @@ namespace Cinderline.Content;
 /// stars low by the wall. Below the figure the twin keeps the light fall of a low jump, so with the figure standing
 /// over it on its steps, a low jump from a perch of one ink (no hop there, so no high jump) carries the twin higher
 /// than a jump from the figure's floor would: off the red step towards the wall it throws the twin onto the red
-/// ledge at the wall's foot; then, with a second perch out by the shelf, the jump up to the shelf's end, a hop
-/// along it and the jump off it throw the twin by way of its first ledge and that perch onto the red ledge over the
-/// first perch. Each throw drops the figure to its floor, so it climbs its steps three times. From the floor the
-/// twin can be got there too, by its first ledge and jumps made at once in mid-air, but not by a plain jump. A twin
+/// ledge at the wall's foot; then, once the figure stands on its shelf again, a second perch and a red ledge over
+/// the first perch come out, and the jump up to the shelf's end, a hop along it and the jump off it throw the twin
+/// by way of its first ledge and that perch onto the red ledge. Each throw drops the figure to its floor, so it
+/// climbs its steps three times. The ledge at the wall's foot can also be had from the floor, by a hop and a jump
+/// made at once in mid-air, but not by a plain jump. A twin
 /// lost off its ledges comes back when the figure does, so the pit at the figure's end is a way to try again.
 /// </summary>
 sealed class Level6_3() : Level(chapter: 6, number: 3)
@@ -69,12 +70,12 @@ sealed class Level6_3() : Level(chapter: 6, number: 3)
         });
         stage.Mark(twin, at: (7.5f, floor + 10.6f), width: 1.8f, reached: far.Appear);
         // Low by the wall, for the figure's own steps to throw the twin: a perch of one ink under the red step, a red
-        // ledge at the wall's foot, a second perch that comes out by the shelf, and a red ledge over the first perch.
+        // ledge at the wall's foot, and, to come out later, a second perch by the shelf and a red ledge over the first.
         // The red ledges hold only after a low jump, so a plain jump from the figure's floor does not land there.
         stage.Brick(Black, at: (4, floor + 2.4f), length: 1);
         stage.Brick(Red, at: (1.4f, floor + 3.55f), length: 1);
         var perch = Hidden(stage.Brick(Black, at: (5.7f, floor + 4.2f), length: 0.6f));
-        stage.Brick(Red, at: (3.6f, floor + 5.3f), length: 0.8f);
+        var over = Hidden(stage.Brick(Red, at: (3.6f, floor + 5.3f), length: 0.8f));
 
         // The seventh star brings out the door's step, and only then may the door be entered.
         var seventh = stage.Mark(twin, at: (3.6f, floor + 5.5f), width: 1, reached: () =>
@@ -83,12 +84,19 @@ sealed class Level6_3() : Level(chapter: 6, number: 3)
             door.Active = true;
         });
         seventh.Enabled = false;
-        var sixth = stage.Mark(twin, at: (1.4f, floor + 3.75f), width: 1.2f, reached: () =>
-        {
-            perch.Appear();
-            seventh.Enabled = true;
-        });
+        var sixth = stage.Mark(twin, at: (1.4f, floor + 3.75f), width: 1.2f, reached: () => seventh.Enabled = true);
         sixth.Enabled = false;
+        // After the sixth star, the second perch and the red ledge come out when the figure stands on its shelf
+        // again, so that every way to the seventh climbs there.
+        var outBy = false;
+        stage.WhenEntered(at: (-8, floor + 5), width: 2.5f, repeat: true, action: () =>
+        {
+            if (outBy || !sixth.IsReached)
+                return;
+            outBy = true;
+            perch.Appear();
+            over.Appear();
+        });
         // The fifth star is under the far ledge, on the twin's own climb: the hop that would have lost it on the ledge
         // of one ink is now the way down. The twin passed that ledge on its first climb, so it counts only afterwards.
         var last = stage.Mark(twin, at: (11.8f, floor + 5), width: 1.8f, reached: () =>

@@ -207,10 +207,12 @@ public partial class ChapterSixTests
     // where that red ledge does not hold; from the red step, the jump on up to the shelf carries it the other way.
     [InlineData("# The door has come out", "walk -3.5\nwait 60\ntap jump\nwalk -1.5\nland\n", 5)]
     [InlineData("# The door has come out", UpToTheRedStep + "tap jump\nwalk -6.5\nland\n", 5)]
-    // With the second perch out, the throw from the red step only finds the ledge by the wall again; and from the
-    // second perch the jump on up to the black step carries the twin away from the red ledge.
-    [InlineData("# That star brings out", UpToTheRedStep + "tap jump\nwalk -1.5\nland\n", 6)]
-    [InlineData("# That star brings out", UpToTheRedStep + "tap jump\nwalk -7.7\nland\nwait 10\ntap jump\nwalk -5.7\nland\nwait 10\ntap jump\nwalk -10\nland\n", 6)]
+    // After the sixth star the throw from the red step only finds the ledge by the wall again; from the floor, by its
+    // first ledge and a jump at once in mid-air, the twin finds no red ledge, which comes out only with the figure on
+    // its shelf; and from the second perch the jump on up to the black step carries the twin away from it.
+    [InlineData("# Back up the steps", UpToTheRedStep + "tap jump\nwalk -1.5\nland\n", 6)]
+    [InlineData("# Back up the steps", "walk -5.5\nwait 30\ntap jump\nwalk -8.5\nland\nwait 20\ntap jump\nland\nwait 20\ntap jump\nwalk -5.7\nland\ntap jump\nwalk -3.6\nland\n", 6)]
+    [InlineData("# Back up the steps", UpToTheRedStep + "tap jump\nwalk -7.7\nland\nwait 10\ntap jump\nwalk -5.7\nland\nwait 10\ntap jump\nwalk -10\nland\n", 6)]
     public void Each_of_the_twin_s_later_stars_is_missed_by_the_move_that_looks_right(string line, string move, int star)
     {
         // Without the hop the crossing is a low jump; a hop on the ledge of one ink drops the twin through it; a
