@@ -12,10 +12,16 @@ public abstract class Level(int chapter, int number) : SceneDefinition
 
     public override string Name => $"Level{Chapter}-{Number}";
 
-    /// <summary>Every level has its respawn keeper and the manager that makes landed-on bricks give.</summary>
+    /// <summary>
+    /// Every level has its respawn keeper and the manager that makes landed-on bricks give. A level that the
+    /// game's load sequence brings in hears its chapter once that sequence has revealed it; one made any other
+    /// way, straight on through a door or loaded by itself, keeps or starts its chapter's ambience as it opens.
+    /// </summary>
     public override void Build(Run run)
     {
         Services.Place(run);
+        if (GameManager.Instance is not { isLoading: true })
+            new SceneObject(run, "LevelAudio").AddComponent<LevelAudio>().chapter = Chapter;
         var stage = new Stage(run);
         _ = stage.Manager;
         new SceneObject(run, "ShakeManager").AddComponent<ShakeManager>();

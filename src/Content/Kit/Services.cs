@@ -51,9 +51,9 @@ sealed class SceneMusic : Component
         var list = o.AddComponent<AudioController>();
         list.BGMList.Add(new BGMAudio { name = name, loop = true });
         o.AddComponent<SceneMusic>().name = name;
+        // What the scene does once as it is made: its music begins.
+        o.AddComponent<SystemPlatformController>().OhterAction = () => list.PlayBGM(name);
     }
-
-    protected override void OnCreated() => GetComponent<AudioController>()?.PlayBGM(name);
 
     protected override void OnFrame()
     {

@@ -4,7 +4,8 @@ namespace Cinderline.Content;
 
 /// <summary>
 /// The on-screen controls' canvas as the game places it, under the panels: the touch halves, each with a soft wash
-/// that the tutorial lights, and the joystick (a ring with its knob) with the round jump button.
+/// that the tutorial lights, and the joystick (a ring with its knob) with the round jump button, whose presses the
+/// half beneath it hears too.
 /// </summary>
 static class OnScreenControls
 {
@@ -40,6 +41,9 @@ static class OnScreenControls
         ControlLayoutPanel.Chevron(jump.Transform, PanelKit.Theme.Paper);
         jumpPanel.button = jump.Rect;
         jump.AddComponent<VirtualJoystickJumpButton>().virtualJoystickJumpPanel = jumpPanel;
+        // The button passes its presses on to the half under it as well, so a press on it also brings a joystick
+        // that has faded back into view.
+        jump.AddComponent<JoystickButton>();
         joystick.movePanel = move;
         joystick.jumpPanel = jumpPanel;
         (joystick.MoveFront, joystick.MoveBack, joystick.Jump) = (front, back, jump);

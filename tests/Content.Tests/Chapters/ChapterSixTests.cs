@@ -183,12 +183,36 @@ public partial class ChapterSixTests
         }
     }
 
+    /// <summary>
+    /// The twin's stars in the order they are found: four climbing to the far ledge, the one under it, then the two
+    /// low by the wall that the figure's own steps lift the twin to.
+    /// </summary>
+    static List<TwinMark> Stars(Run run)
+    {
+        var all = run.Objects.FindAllOfType<TwinMark>().ToList();
+        var climbing = all.Where(m => m.Transform.Position.Y > 2).OrderBy(m => m.Transform.Position.Y);
+        var low = all.Where(m => m.Transform.Position.Y <= 2).OrderBy(m => m.Transform.Position.X < 6).ThenBy(m => m.Transform.Position.Y);
+        return [.. climbing, .. low];
+    }
+
+    const string UpToTheRedStep = "tap jump\nland\nwalk -8.6\ntap jump\nwalk -6.5\nland\nwait 15\ntap jump\nwalk -3.8\nland\nwait 10\n";
+
     [Theory]
     [InlineData("# The star brings out", "walk -8\ntap jump\nwalk -4\nland\n", 1)]
     [InlineData("# That ledge is of one ink", "wait 30\ntap jump\nland\nwalk -7.5\ntap jump\nland\n", 2)]
     [InlineData("# That ledge is of one ink", "wait 30\ntap jump\nwalk -7.5\nland\n", 2)]
     [InlineData("# Of both inks again", "wait 20\nwalk -8.3\ntap jump\nwalk -12.1\nland\n", 3)]
     [InlineData("# The last star", "walk -10\n", 4)]
+    // From the figure's floor a jump towards the wall brings the twin up by the ledge at the wall's foot in the world
+    // where that red ledge does not hold; from the red step, the jump on up to the shelf carries it the other way.
+    [InlineData("# The door has come out", "walk -3.5\nwait 60\ntap jump\nwalk -1.5\nland\n", 5)]
+    [InlineData("# The door has come out", UpToTheRedStep + "tap jump\nwalk -6.5\nland\n", 5)]
+    // After the sixth star the throw from the red step only finds the ledge by the wall again; from the floor, by its
+    // first ledge and a jump at once in mid-air, the twin finds no red ledge, which comes out only with the figure on
+    // its shelf; and from the second perch the jump on up to the black step carries the twin away from it.
+    [InlineData("# Back up the steps", UpToTheRedStep + "tap jump\nwalk -1.5\nland\n", 6)]
+    [InlineData("# Back up the steps", "walk -5.5\nwait 30\ntap jump\nwalk -8.5\nland\nwait 20\ntap jump\nland\nwait 20\ntap jump\nwalk -5.7\nland\ntap jump\nwalk -3.6\nland\n", 6)]
+    [InlineData("# Back up the steps", UpToTheRedStep + "tap jump\nwalk -7.7\nland\nwait 10\ntap jump\nwalk -5.7\nland\nwait 10\ntap jump\nwalk -10\nland\n", 6)]
     public void Each_of_the_twin_s_later_stars_is_missed_by_the_move_that_looks_right(string line, string move, int star)
     {
         // Without the hop the crossing is a low jump; a hop on the ledge of one ink drops the twin through it; a
@@ -198,17 +222,30 @@ public partial class ChapterSixTests
         Assert.True(result.Completed, output);
         using (run.Enter())
         {
-            // The stars climb, each higher than the one before; the last lies lowest, under the far ledge, and is
-            // found (and counts) only once the far one is reached.
-            var marks = run.Objects.FindAllOfType<TwinMark>().OrderBy(m => m.Transform.Position.Y).ToList();
-            if (marks.Count > 4)
-            {
-                marks.Add(marks[0]);
-                marks.RemoveAt(0);
-            }
+            var marks = Stars(run);
             Assert.True(marks[star - 1].IsReached, $"the star before was not reached\n{output}");
             Assert.False(marks[star].IsReached, $"star {star + 1} was reached by the wrong move\n{output}");
         }
+    }
+
+    [Fact]
+    public void The_door_has_no_step_until_the_twin_stands_on_its_last_star_and_the_figure_can_come_back_down()
+    {
+        // Up the steps as soon as the door is out, and the jump for it: the step is not there, and the figure falls.
+        const string climb = "tap jump\nland\nwalk -8.6\ntap jump\nwalk -6.5\nland\ntap jump\nwalk -3.5\nland\ntap jump\nwalk -6.5\nland\n"
+            + "tap jump\nland\nwalk -7.2\ntap jump\nwalk -10\nland\ntap jump\nwalk -7.8\nland\nwait 60\n";
+        var (result, output, run) = Play("Level6-3", Until("Level6-3", "# The door has come out", climb));
+        Assert.True(result.Completed, output);
+        Assert.False(Passed(run, "Level6-3"), output);
+        Assert.True(PlayerAt(run).Y < 3, $"the figure stood at the door's height, at {PlayerAt(run)}");
+
+        // From the shelf it lands on, down the red step to the floor, a hop to turn the world back, and the rest of
+        // the way still wins.
+        var route = Route("Level6-3");
+        var at = route.IndexOf("# The door has come out", StringComparison.Ordinal);
+        const string back = "walk -1.5\nwait 90\nwalk -10\nwait 60\ntap jump\nland\nwait 30\n";
+        var (_, again, recovered) = Play("Level6-3", route[..at] + climb + back + route[at..]);
+        Assert.True(Passed(recovered, "Level6-3"), again);
     }
 
     const int NinetySeconds = 90 * 60;

@@ -24,6 +24,14 @@ public class MechanismPlacementTests
         typeof(RamCollect),
     ];
 
+    /// <summary>Pieces of the game's own plumbing that only a scene holds, so that only a scene keeps them in play.</summary>
+    static readonly Type[] Held =
+    [
+        typeof(LevelAudio),
+        typeof(JoystickButton),
+        typeof(SystemPlatformController),
+    ];
+
     [Fact]
     public void Every_colour_world_component_and_staged_moment_takes_part_in_a_scene_that_a_route_plays()
     {
@@ -51,6 +59,56 @@ public class MechanismPlacementTests
         // A mechanism that a scene has taken up is no longer excused.
         Assert.Empty(Unplaced.Where(Placed).Select(t => t.Name));
         Assert.Empty(Staged.Where(t => !Placed(t)).Select(t => t.Name));
+        Assert.Empty(Held.Where(t => !Placed(t)).Select(t => t.Name));
+    }
+
+    /// <summary>
+    /// A level keeps its chapter's ambience however it is made: through the load sequence (which starts it at the
+    /// reveal, as always), straight on through a door (where it plays on and follows the new figure), or loaded by
+    /// itself. Each way, one music loop and one walking loop of that chapter play, never two.
+    /// </summary>
+    [Theory]
+    [InlineData("Level2-1", "ready\nwait 60\n", false, 2, false)]
+    [InlineData("Level3-1", null, true, 3, false)]
+    [InlineData("Level2-1", "wait 60\n", true, 2, true)]
+    public void A_level_plays_its_chapter_ambience_once_however_it_is_entered(string scene, string? script, bool holdsLevelAudio, int chapter, bool loadedByItself)
+    {
+        // Through the door the route ends at, then past the moment the game's own entry would have started it.
+        script ??= Route(scene) + "wait 180\n";
+        var folder = Directory.CreateTempSubdirectory("cinderline-ambience-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "play.play");
+            File.WriteAllText(path, script);
+            Run? played = null;
+            var game = PlaytestGame.Default with
+            {
+                Install = run =>
+                {
+                    played = run;
+                    Boot.Install(run);
+                },
+            };
+            if (loadedByItself)
+                game = game with { Enter = static (run, name) => run.Scenes.LoadNow(name) };
+            var output = new StringWriter();
+            var result = new PlaytestRunner(new PlaytestOptions(path) { Scene = scene }, output) { Game = game }.Run();
+            Assert.True(result.ExitCode == 0, output.ToString());
+            using (played!.Enter())
+            {
+                var levelAudio = played.Objects.FindAllOfType<LevelAudio>();
+                Assert.Equal(holdsLevelAudio, levelAudio.Count > 0);
+                Assert.All(levelAudio, a => Assert.Equal(chapter, a.chapter));
+                var playing = played.Objects.FindAllOfType<AudioPlayerObject>().Where(p => p.AudioSource.IsPlaying).Select(p => p.Name).ToList();
+                Assert.Equal(1, playing.Count(n => n == $"bgm_0{chapter}"));
+                Assert.Equal(1, playing.Count(n => n == $"walking_0{chapter}"));
+                Assert.Equal(0.8f, AudioManager.Instance!.FindAudio($"bgm_0{chapter}")!.PresetVolume, 3);
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     /// <summary>Notes the kind of every component in the scene, now and then, hidden ones too.</summary>

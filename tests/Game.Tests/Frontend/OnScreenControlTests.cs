@@ -155,6 +155,40 @@ public class OnScreenControlTests
     }
 
     [Fact]
+    public void A_press_on_the_jump_button_of_a_faded_joystick_shows_it_again_and_jumps_once_though_the_finger_slides_off()
+    {
+        using var run = Level(InputSetting.Default);
+        var joystick = Joystick;
+        var controls = MobileInputSystem.Instance!;
+        var player = Player(run);
+        run.Seconds(5.5f);
+        Assert.Equal(0, joystick.MoveFront!.Color.A, 0.01f);
+        var button = joystick.jumpPanel!.button!.ScreenCenter;
+        var edges = 0;
+        void Count(params Touch[] touches)
+        {
+            Fingers(run, touches);
+            if (player.Input.PressJumpDown)
+                edges++;
+        }
+
+        Count(new Touch(1, button, TouchPhase.Began));
+        Assert.True(controls.IsJump);
+        // The half beneath heard the press too: the knob is back, and the button is lit while held.
+        Assert.Equal(0.4f, joystick.MoveFront.Color.A, 0.01f);
+        Assert.Equal(0.8f, joystick.Jump!.Color.A, 0.01f);
+        var off = button - new Vector2(0, 150);
+        for (var i = 1; i <= 6; i++)
+            Count(new Touch(1, Vector2.Lerp(button, off, i / 6f), TouchPhase.Moved));
+        Count(new Touch(1, off, TouchPhase.Ended));
+        for (var i = 0; i < 6; i++)
+            Count();
+        Assert.False(controls.IsJump);
+        Assert.Equal(1, edges);
+        Assert.Equal(0.4f, joystick.Jump.Color.A, 0.01f);
+    }
+
+    [Fact]
     public void Leaving_the_first_lesson_half_way_gives_the_next_scene_a_joystick_that_shows()
     {
         using var run = new FrontendRun(level: "Level1-1");

@@ -139,12 +139,41 @@ public sealed class VirtualJoystickJumpButton : FingerTarget
     }
 }
 
-/// <summary>A part laid over the others that passes its presses and releases on to every part beneath it.</summary>
+/// <summary>
+/// A part laid over the others that passes its presses and releases on to every part beneath it. A part that had
+/// the press also hears the release where the finger slid off it first, so nothing stays held; another such
+/// part is not handed the press, as it would pass it on a second time.
+/// </summary>
 public sealed class JoystickButton : FingerTarget
 {
+    readonly List<FingerTarget> pressed = [];
+
     public JoystickButton() => Priority = 2;
 
-    public override void OnFingerDown(Finger f) => MobileInputSystem.PassEvent(this, f, static (t, x) => t.OnFingerDown(x));
+    public override void OnFingerDown(Finger f)
+    {
+        pressed.Clear();
+        MobileInputSystem.PassEvent(this, f, (t, x) =>
+        {
+            if (t is JoystickButton)
+                return;
+            pressed.Add(t);
+            t.OnFingerDown(x);
+        });
+    }
 
-    public override void OnFingerUp(Finger f) => MobileInputSystem.PassEvent(this, f, static (t, x) => t.OnFingerUp(x));
+    public override void OnFingerUp(Finger f)
+    {
+        MobileInputSystem.PassEvent(this, f, (t, x) =>
+        {
+            if (t is JoystickButton)
+                return;
+            pressed.Remove(t);
+            t.OnFingerUp(x);
+        });
+        foreach (var t in pressed)
+            if (!IsAbsent(t))
+                t.OnFingerUp(f);
+        pressed.Clear();
+    }
 }
