@@ -18,9 +18,11 @@ static class LevelScripts
 
     /// <summary>
     /// Plays script text from a scene in a fresh data folder; a watcher may be set up in each loaded scene. The run
-    /// is handed back so a test can read what the game kept.
+    /// is handed back so a test can read what the game kept. A scene loaded by itself is built at once, outside
+    /// the game's own way in.
     /// </summary>
-    public static (PlaytestResult Result, string Log, Run Run) Play(string scene, string script, (int, int)? size = null, Action<Run>? onLoad = null)
+    public static (PlaytestResult Result, string Log, Run Run) Play(string scene, string script, (int, int)? size = null,
+        Action<Run>? onLoad = null, bool loadedByItself = false)
     {
         var folder = Directory.CreateTempSubdirectory("cinderline-play-");
         try
@@ -38,6 +40,8 @@ static class LevelScripts
                         run.Scenes.Loaded += _ => onLoad(run);
                 },
             };
+            if (loadedByItself)
+                game = game with { Enter = static (run, name) => run.Scenes.LoadNow(name) };
             var output = new StringWriter();
             var options = new PlaytestOptions(path) { Scene = scene, Size = size ?? (1280, 720) };
             var result = new PlaytestRunner(options, output) { Game = game }.Run();

@@ -75,39 +75,17 @@ public class MechanismPlacementTests
     {
         // Through the door the route ends at, then past the moment the game's own entry would have started it.
         script ??= Route(scene) + "wait 180\n";
-        var folder = Directory.CreateTempSubdirectory("cinderline-ambience-");
-        try
+        var (result, log, played) = Play(scene, script, loadedByItself: loadedByItself);
+        Assert.True(result.ExitCode == 0, log);
+        using (played.Enter())
         {
-            var path = Path.Combine(folder.FullName, "play.play");
-            File.WriteAllText(path, script);
-            Run? played = null;
-            var game = PlaytestGame.Default with
-            {
-                Install = run =>
-                {
-                    played = run;
-                    Boot.Install(run);
-                },
-            };
-            if (loadedByItself)
-                game = game with { Enter = static (run, name) => run.Scenes.LoadNow(name) };
-            var output = new StringWriter();
-            var result = new PlaytestRunner(new PlaytestOptions(path) { Scene = scene }, output) { Game = game }.Run();
-            Assert.True(result.ExitCode == 0, output.ToString());
-            using (played!.Enter())
-            {
-                var levelAudio = played.Objects.FindAllOfType<LevelAudio>();
-                Assert.Equal(holdsLevelAudio, levelAudio.Count > 0);
-                Assert.All(levelAudio, a => Assert.Equal(chapter, a.chapter));
-                var playing = played.Objects.FindAllOfType<AudioPlayerObject>().Where(p => p.AudioSource.IsPlaying).Select(p => p.Name).ToList();
-                Assert.Equal(1, playing.Count(n => n == $"bgm_0{chapter}"));
-                Assert.Equal(1, playing.Count(n => n == $"walking_0{chapter}"));
-                Assert.Equal(0.8f, AudioManager.Instance!.FindAudio($"bgm_0{chapter}")!.PresetVolume, 3);
-            }
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
+            var levelAudio = played.Objects.FindAllOfType<LevelAudio>();
+            Assert.Equal(holdsLevelAudio, levelAudio.Count > 0);
+            Assert.All(levelAudio, a => Assert.Equal(chapter, a.chapter));
+            var playing = played.Objects.FindAllOfType<AudioPlayerObject>().Where(p => p.AudioSource.IsPlaying).Select(p => p.Name).ToList();
+            Assert.Equal(1, playing.Count(n => n == $"bgm_0{chapter}"));
+            Assert.Equal(1, playing.Count(n => n == $"walking_0{chapter}"));
+            Assert.Equal(0.8f, AudioManager.Instance!.FindAudio($"bgm_0{chapter}")!.PresetVolume, 3);
         }
     }
 
