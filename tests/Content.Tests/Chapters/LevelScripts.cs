@@ -17,12 +17,12 @@ static class LevelScripts
     }
 
     /// <summary>
-    /// Plays script text from a scene in a fresh data folder; a watcher may be set up in each loaded scene. The run
-    /// is handed back so a test can read what the game kept. A scene loaded by itself is built at once, outside
-    /// the game's own way in.
+    /// Plays script text from a scene in a fresh data folder; a watcher may be set up in each loaded scene, and the
+    /// run may be changed once it is installed. The scene is entered by the game's own way in unless another is
+    /// given. The run is handed back so a test can read what the game kept.
     /// </summary>
     public static (PlaytestResult Result, string Log, Run Run) Play(string scene, string script, (int, int)? size = null,
-        Action<Run>? onLoad = null, bool loadedByItself = false)
+        Action<Run>? onLoad = null, Action<Run>? onInstall = null, Action<Run, string>? enter = null)
     {
         var folder = Directory.CreateTempSubdirectory("cinderline-play-");
         try
@@ -38,10 +38,11 @@ static class LevelScripts
                     Boot.Install(run);
                     if (onLoad != null)
                         run.Scenes.Loaded += _ => onLoad(run);
+                    onInstall?.Invoke(run);
                 },
             };
-            if (loadedByItself)
-                game = game with { Enter = static (run, name) => run.Scenes.LoadNow(name) };
+            if (enter != null)
+                game = game with { Enter = enter };
             var output = new StringWriter();
             var options = new PlaytestOptions(path) { Scene = scene, Size = size ?? (1280, 720) };
             var result = new PlaytestRunner(options, output) { Game = game }.Run();
@@ -52,6 +53,9 @@ static class LevelScripts
             folder.Delete(recursive: true);
         }
     }
+
+    /// <summary>A way in that builds the scene at once, outside the game's own flow.</summary>
+    public static readonly Action<Run, string> LoadedByItself = static (run, name) => run.Scenes.LoadNow(name);
 
     /// <summary>How far the chapter's levels have been passed in the run's save.</summary>
     public static int PassedLevel(Run run, int chapter)

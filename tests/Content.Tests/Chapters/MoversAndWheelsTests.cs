@@ -11,34 +11,6 @@ namespace Cinderline.Content.Tests.Chapters;
 public partial class MoversAndWheelsTests
 {
 
-    /// <summary>Plays a script in a level and tells how it went, with the run kept for a look afterwards.</summary>
-    static (PlaytestResult Result, string Output, Run Run) Play(string level, string script, (int, int) size, string? data = null)
-    {
-        var folder = Directory.CreateTempSubdirectory("cinderline-movers-");
-        try
-        {
-            var path = Path.Combine(folder.FullName, level + ".route");
-            File.WriteAllText(path, script);
-            Run? played = null;
-            var game = PlaytestGame.Default with
-            {
-                Install = run =>
-                {
-                    played = run;
-                    Boot.Install(run);
-                },
-            };
-            var output = new StringWriter();
-            var options = new PlaytestOptions(path) { Scene = level, Size = size, DataDir = data };
-            var result = new PlaytestRunner(options, output) { Game = game }.Run();
-            return (result, output.ToString(), played!);
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
-    }
-
     /// <summary>The route without its pictures, so that nothing is written to the working folder.</summary>
     static string WithoutShots(string script) => ShotLine().Replace(script, "");
 

@@ -10,46 +10,20 @@ namespace Cinderline.Content.Tests.Interludes;
 public class FinaleTests
 {
 
-    static string Route(string scene) => File.ReadAllText(Path.Combine(Routes(), scene + ".route"));
-
     /// <summary>Plays script text from a scene; <paramref name="more"/> runs on the installed run, <paramref name="after"/> inside it when the script is done.</summary>
     static (PlaytestResult Result, string Log) Play(string scene, string script, (int, int)? size = null, Action<Run>? more = null,
         Action<Run>? after = null, int passed = 0)
     {
-        var folder = Directory.CreateTempSubdirectory("cinderline-finale-");
-        try
+        var (result, log, run) = Chapters.LevelScripts.Play(scene, script, size, onInstall: more, enter: passed == 0 ? null : (entering, name) =>
         {
-            var path = Path.Combine(folder.FullName, "play.play");
-            File.WriteAllText(path, script);
-            Run? played = null;
-            var game = PlaytestGame.Default with
-            {
-                Install = run =>
-                {
-                    played = run;
-                    Boot.Install(run);
-                    more?.Invoke(run);
-                },
-                Enter = (run, name) =>
-                {
-                    Boot.Enter(run, name);
-                    if (passed > 0)
-                        using (run.Enter())
-                            GameManager.Instance!.PassedChapter = passed;
-                },
-            };
-            var output = new StringWriter();
-            var options = new PlaytestOptions(path) { Scene = scene, Size = size ?? (1280, 720) };
-            var result = new PlaytestRunner(options, output) { Game = game }.Run();
-            if (after != null)
-                using (played!.Enter())
-                    after(played);
-            return (result, output.ToString());
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+            Boot.Enter(entering, name);
+            using (entering.Enter())
+                GameManager.Instance!.PassedChapter = passed;
+        });
+        if (after != null)
+            using (run.Enter())
+                after(run);
+        return (result, log);
     }
 
     /// <summary>Holds right and jumps every so often, all the way: every set piece must let such a player through.</summary>

@@ -14,31 +14,9 @@ public class StrangeDoorTests
     /// <summary>Plays script text in a strange door; tells how it went and whether its door was walked into.</summary>
     static (PlaytestResult Result, string Log, bool Entered) Play(string scene, string script, (int, int) size)
     {
-        var folder = Directory.CreateTempSubdirectory("cinderline-door-");
-        try
-        {
-            var path = Path.Combine(folder.FullName, "play.play");
-            File.WriteAllText(path, script);
-            Run? played = null;
-            var game = PlaytestGame.Default with
-            {
-                Install = run =>
-                {
-                    played = run;
-                    Boot.Install(run);
-                },
-            };
-            var output = new StringWriter();
-            var result = new PlaytestRunner(new PlaytestOptions(path) { Scene = scene, Size = size }, output) { Game = game }.Run();
-            var entered = false;
-            using (played!.Enter())
-                entered = played.Scenes.Active?.Name != scene || played.Objects.FindOfType<Cinderline.Core.Goal>() is { HadTouched: true };
-            return (result, output.ToString(), entered);
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+        var (result, log, played) = Chapters.LevelScripts.Play(scene, script, size);
+        using (played.Enter())
+            return (result, log, played.Scenes.Active?.Name != scene || played.Objects.FindOfType<Cinderline.Core.Goal>() is { HadTouched: true });
     }
 
     /// <summary>Twenty seconds of keys pressed and let go at random, then a walk back to where the scene began.</summary>

@@ -75,7 +75,7 @@ public class MechanismPlacementTests
     {
         // Through the door the route ends at, then past the moment the game's own entry would have started it.
         script ??= Route(scene) + "wait 180\n";
-        var (result, log, played) = Play(scene, script, loadedByItself: loadedByItself);
+        var (result, log, played) = Play(scene, script, enter: loadedByItself ? LoadedByItself : null);
         Assert.True(result.ExitCode == 0, log);
         using (played.Enter())
         {
