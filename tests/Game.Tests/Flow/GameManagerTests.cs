@@ -33,22 +33,7 @@ public class GameManagerTests
         public GameManager Game => GameManager.Instance!;
 
         // A fresh start shows its splashes before the login and the first level.
-        public void Until(Func<bool> done, float seconds = 20)
-        {
-            // While a web request is out the ticks keep to real time, as the host's do: start-up files arrive from
-            // other threads, however fast the ticks run.
-            var clock = System.Diagnostics.Stopwatch.StartNew();
-            for (var i = 0; i < seconds * 60 && !done() && clock.Elapsed.TotalSeconds < 30 + seconds * 6; i++)
-            {
-                Run.Tick();
-                if (Web.Current.Pending > 0)
-                {
-                    Thread.Sleep(2);
-                    i--;
-                }
-            }
-            Assert.True(done(), "not reached in time");
-        }
+        public void Until(Func<bool> done, float seconds = 20) => Fixtures.Ticking.Until(Run, done, seconds);
 
         public void Dispose()
         {

@@ -93,21 +93,8 @@ sealed class FrontendRun : IDisposable
         Tick();
     }
 
-    /// <summary>Ticks until a condition holds; while a web request is out the ticks keep to real time, as the host's do.</summary>
-    public void Until(Func<bool> done, float seconds = 10)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        for (var i = 0; i < seconds * 60 && !done() && clock.Elapsed.TotalSeconds < 30 + seconds * 6; i++)
-        {
-            Run.Tick();
-            if (Web.Current.Pending > 0)
-            {
-                Thread.Sleep(2);
-                i--;
-            }
-        }
-        Assert.True(done(), "not reached in time");
-    }
+    /// <summary>Ticks until a condition holds, keeping to real time while a web request is out.</summary>
+    public void Until(Func<bool> done, float seconds = 10) => Fixtures.Ticking.Until(Run, done, seconds);
 
     public void Dispose()
     {

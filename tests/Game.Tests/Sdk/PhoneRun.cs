@@ -135,22 +135,7 @@ sealed class PhoneRun : IDisposable
             Run.Tick();
     }
 
-    public void Until(Func<bool> done, float seconds = 20)
-    {
-        // While a web request is out the ticks keep to real time, as the host's do: start-up files arrive from
-        // other threads, however fast the ticks run.
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        for (var i = 0; i < seconds * 60 && !done() && clock.Elapsed.TotalSeconds < 30 + seconds * 6; i++)
-        {
-            Run.Tick();
-            if (Web.Current.Pending > 0)
-            {
-                Thread.Sleep(2);
-                i--;
-            }
-        }
-        Assert.True(done(), "not reached in time");
-    }
+    public void Until(Func<bool> done, float seconds = 20) => Fixtures.Ticking.Until(Run, done, seconds);
 
     /// <summary>Writes the picture where a person can look at it, after the panels have had time to show.</summary>
     public void Picture(string name)
